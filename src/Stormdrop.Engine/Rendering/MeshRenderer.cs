@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Stormdrop.Engine;
+
+/// <summary>Draws a lit primitive at its node, in one flat material colour.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveShape Shape = PrimitiveShape.Box;
+    public Color Color = Color.White;
+
+    /// <summary>Self-lit surfaces (muzzle flashes, screens, fire) ignore the sun.</summary>
+    public bool Unlit;
+
+    public bool CastShadows = true;
+
+    /// <summary>Offset and scale of the primitive inside the node, so one node can carry a shaped part.</summary>
+    public Vector3 LocalOffset = Vector3.Zero;
+    public Vector3 LocalSize = Vector3.One;
+
+    /// <summary>World transform of the primitive for this frame, interpolated for moving bodies.</summary>
+    public Matrix4x4 WorldMatrix =>
+        Matrix4x4.CreateScale(LocalSize) * Matrix4x4.CreateTranslation(LocalOffset) * RenderPose.Of(Node);
+
+    protected internal override void OnEnable() => RenderRegistry.Add(this);
+    protected internal override void OnDisable() => RenderRegistry.Remove(this);
+}

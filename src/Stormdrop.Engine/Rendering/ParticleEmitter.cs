@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Stormdrop.Engine;
+
+/// <summary>
+/// Simple billboard particles: bursts or a steady rate from the node, moving under their own
+/// velocity and gravity, shrinking and fading over their life. Sparks, blood, smoke, fire.
+/// </summary>
+public sealed class ParticleEmitter : Component
+{
+    public float LifetimeSeconds = 0.6f;
+    public float Speed = 4f;
+
+    /// <summary>0 sprays in every direction; 1 keeps to the node's forward axis.</summary>
+    public float Focus = 0.5f;
+
+    public float StartSize = 0.15f;
+    public float EndSize = 0.02f;
+    public Color StartColor = new(255, 220, 120);
+    public Color EndColor = new(120, 60, 20, 0);
+    public float GravityScale = 1f;
+
+    /// <summary>Particles a second while enabled; 0 for burst-only emitters.</summary>
+    public float RatePerSecond;
+
+    public int BurstOnEnable;
+    public int MaxParticles = 256;
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private float _rateDebt;
+
+    public int Count => _count;
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    protected internal override void OnEnable()
+    {
+        if (_particles.Length != MaxParticles) _particles = new Particle[Math.Max(1, MaxParticles)];
+        RenderRegistry.Add(this);
+        if (BurstOnEnable > 0) Emit(BurstOnEnable);
+    }
+
+    protected internal override void OnDisable()
+    {
+        RenderRegistry.Remove(this);
+        _count = 0;
+    }
+
+    /// <summary>Spawns particles at the node at once.</summary>
+    public void Emit(int count)
+    {
+        if (_particles.Length == 0) _particles = new Particle[Math.Max(1, MaxParticles)];
+        var origin = Node.Position;
+        var forward = Node.Forward;
+        for (var i = 0; i < count && _count < _particles.Length; i++)
+        {
+            var dir = Vector3.Normalize(Vector3.Lerp(GameRandom.OnUnitSphere, forward, Focus) + GameRandom.InsideUnitSphere * 0.15f);
+            var speed = Speed * (0.6f + 0.4f * GameRandom.Value);
+            _particles[_count++] = new Particle(origin, dir * speed, 0f, LifetimeSeconds * (0.7f + 0.3f * GameRandom.Value));
+        }
+    }
+
+    protected internal override void OnUpdate()
+    {
+        var dt = Time.DeltaTime;
+        if (RatePerSecond > 0)
+        {
+            _rateDebt += RatePerSecond * dt;
+            var n = (int)_rateDebt;
+            _rateDebt -= n;
+            if (n > 0) Emit(n);
+        }
+        var gravity = new Vector3(0, -9.81f * GravityScale, 0);
+        for (var i = 0; i < _count;)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Life)
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+    }
+
+    /// <summary>Size and colour of a particle at its age, for drawing.</summary>
+    public (float Size, Color Color) Look(in Particle p)
+    {
+        var t = p.Life > 0 ? p.Age / p.Life : 1f;
+        return (StartSize + (EndSize - StartSize) * t, StartColor.Lerp(EndColor, t));
+    }
+
+    public struct Particle(Vector3 position, Vector3 velocity, float age, float life)
+    {
+        public Vector3 Position = position;
+        public Vector3 Velocity = velocity;
+        public float Age = age;
+        public float Life = life;
+    }
+}
