@@ -14,6 +14,13 @@ public sealed class CameraView : Component
 
     public bool ClearDepthOnly;
 
+    /// <summary>Layers this camera draws (bit per object layer); the minimap draws only its markers.</summary>
+    public int CullingMask = ~0;
+
+    /// <summary>Looks straight along the node without perspective, <see cref="OrthographicSize"/> metres tall.</summary>
+    public bool Orthographic;
+    public float OrthographicSize = 40f;
+
     /// <summary>Normalised viewport (x, y, width, height) in [0, 1], top-left origin.</summary>
     public Vector4 Viewport = new(0, 0, 1, 1);
 

@@ -1,0 +1,191 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Stormdrop.Engine;
+
+/// <summary>What reading a save file gave: the values, or why the file as a whole is unusable.</summary>
+/// <param name="Values">The values that were read; empty when <paramref name="Failure"/> is set.</param>
+/// <param name="Failure">Why nothing could be read, or null when the file was usable.</param>
+/// <param name="Problems">Single values that were dropped or overridden, in a usable file.</param>
+internal sealed record SaveFileContent(
+    IReadOnlyDictionary<string, StoredValue> Values,
+    string? Failure,
+    IReadOnlyList<string> Problems);
+
+/// <summary>
+/// The save file: <c>{"version":1,"ints":{…},"reals":{…},"strings":{…}}</c>.
+/// Reading is forgiving because players edit this file by hand: a value of the wrong kind
+/// is dropped on its own, and only a file that is not a JSON object at all counts as lost.
+/// </summary>
+internal static class SaveFileFormat
+{
+    internal const int Version = 1;
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        // The file is read by people and by this game, never embedded in a web page,
+        // so names and texts stay readable instead of turning into \u escapes.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private static readonly JsonDocumentOptions ReaderOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    internal static byte[] Write(IEnumerable<KeyValuePair<string, StoredValue>> entries)
+    {
+        var sorted = entries.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", Version);
+            json.WriteStartObject("ints");
+            foreach (var (key, value) in sorted.Where(e => e.Value.Kind == StoredKind.Int))
+                json.WriteNumber(key, value.Int);
+            json.WriteEndObject();
+            json.WriteStartObject("reals");
+            foreach (var (key, value) in sorted.Where(e => e.Value.Kind == StoredKind.Real))
+                WriteReal(json, key, value.Real);
+            json.WriteEndObject();
+            json.WriteStartObject("strings");
+            foreach (var (key, value) in sorted.Where(e => e.Value.Kind == StoredKind.Text))
+                json.WriteString(key, value.Text);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    internal static SaveFileContent Read(ReadOnlyMemory<byte> bytes)
+    {
+        var span = bytes.Span;
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+            bytes = bytes[3..];
+        if (bytes.Span.Trim((ReadOnlySpan<byte>)[(byte)' ', (byte)'\t', (byte)'\r', (byte)'\n']).IsEmpty)
+            return Failed("the file is empty");
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes, ReaderOptions);
+        }
+        catch (JsonException e)
+        {
+            return Failed(e.LineNumber is { } line ? $"not valid JSON at line {line + 1}" : "not valid JSON");
+        }
+        catch (ArgumentException)
+        {
+            return Failed("not valid text");
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                return Failed("not a JSON object");
+
+            var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            var problems = new List<string>();
+            ReadSection(root, "ints", values, problems, ReadInt, "is not a whole number");
+            ReadSection(root, "reals", values, problems, ReadReal, "is not a number");
+            ReadSection(root, "strings", values, problems, ReadText, "is not text");
+            return new SaveFileContent(values, null, problems);
+        }
+    }
+
+    private static SaveFileContent Failed(string why) =>
+        new(new Dictionary<string, StoredValue>(), why, []);
+
+    private delegate bool ValueReader(JsonElement element, out StoredValue value);
+
+    private static void ReadSection(
+        JsonElement root,
+        string section,
+        Dictionary<string, StoredValue> values,
+        List<string> problems,
+        ValueReader read,
+        string mismatch)
+    {
+        if (!root.TryGetProperty(section, out var entries))
+            return;
+        if (entries.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"\"{section}\" is not an object");
+            return;
+        }
+        foreach (var property in entries.EnumerateObject())
+        {
+            if (!read(property.Value, out var value))
+            {
+                problems.Add($"{section}.{property.Name} {mismatch}");
+                continue;
+            }
+            if (values.ContainsKey(property.Name))
+                problems.Add($"{property.Name} is stored twice, the {section} value wins");
+            values[property.Name] = value;
+        }
+    }
+
+    private static bool ReadInt(JsonElement element, out StoredValue value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var number))
+            return false;
+        value = StoredValue.Of(number);
+        return true;
+    }
+
+    private static bool ReadReal(JsonElement element, out StoredValue value)
+    {
+        value = default;
+        float number;
+        if (element.ValueKind == JsonValueKind.Number)
+        {
+            if (!element.TryGetSingle(out number) || !float.IsFinite(number))
+                return false;
+        }
+        else if (element.ValueKind == JsonValueKind.String)
+        {
+            // JSON has no literal for these, so they are written as the strings below.
+            switch (element.GetString())
+            {
+                case "NaN": number = float.NaN; break;
+                case "Infinity": number = float.PositiveInfinity; break;
+                case "-Infinity": number = float.NegativeInfinity; break;
+                default: return false;
+            }
+        }
+        else
+        {
+            return false;
+        }
+        value = StoredValue.Of(number);
+        return true;
+    }
+
+    private static bool ReadText(JsonElement element, out StoredValue value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.String)
+            return false;
+        value = StoredValue.Of(element.GetString() ?? string.Empty);
+        return true;
+    }
+
+    private static void WriteReal(Utf8JsonWriter json, string key, float real)
+    {
+        if (float.IsNaN(real))
+            json.WriteString(key, "NaN");
+        else if (float.IsPositiveInfinity(real))
+            json.WriteString(key, "Infinity");
+        else if (float.IsNegativeInfinity(real))
+            json.WriteString(key, "-Infinity");
+        else
+            json.WriteNumber(key, real);
+    }
+}
