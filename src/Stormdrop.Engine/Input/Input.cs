@@ -109,6 +109,8 @@ public static partial class Input
         MousePosition = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         ScrollDelta = 0;
+        ScreenWidth = 1280;
+        ScreenHeight = 720;
         ResetAxes();
     }
 

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Stormdrop.Engine;
+
+/// <summary>
+/// The root of an interface tree. Layout is authored for <see cref="ReferenceResolution"/> and the
+/// whole canvas is scaled to the window, blending between fitting the width and fitting the height
+/// as phone games do, so a HUD keeps its proportions on any aspect ratio.
+/// Canvas units have their origin at the bottom-left with y up; screen pixels at the top-left with y down.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>The size the layout is authored for, in canvas units.</summary>
+    public Vector2 ReferenceResolution = new(1920, 1080);
+
+    /// <summary>0 scales by width alone, 1 by height alone; values between blend the two logarithmically.</summary>
+    public float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>Canvases with a higher order are drawn later, on top, and hit first.</summary>
+    public int SortOrder;
+
+    // Hit tests convert many rectangles a frame; the scale only changes with the window or settings.
+    private int _scaleWidth = -1;
+    private int _scaleHeight;
+    private Vector2 _scaleReference;
+    private float _scaleMatch;
+    private float _scale = 1f;
+
+    /// <summary>Screen pixels per canvas unit for the current window size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var w = Input.ScreenWidth;
+            var h = Input.ScreenHeight;
+            if (w != _scaleWidth || h != _scaleHeight || ReferenceResolution != _scaleReference || MatchWidthOrHeight != _scaleMatch)
+            {
+                _scale = ComputeScaleFactor(w, h, ReferenceResolution, MatchWidthOrHeight);
+                _scaleWidth = w;
+                _scaleHeight = h;
+                _scaleReference = ReferenceResolution;
+                _scaleMatch = MatchWidthOrHeight;
+            }
+            return _scale;
+        }
+    }
+
+    /// <summary>The window's size in canvas units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var s = ScaleFactor;
+            return new Vector2(ScreenWidth / s, ScreenHeight / s);
+        }
+    }
+
+    /// <summary>Window pixels (origin top-left, y down) to canvas units (origin bottom-left, y up).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var s = ScaleFactor;
+        return new Vector2(screen.X / s, (ScreenHeight - screen.Y) / s);
+    }
+
+    /// <summary>Canvas units to window pixels.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var s = ScaleFactor;
+        return new Vector2(canvas.X * s, ScreenHeight - canvas.Y * s);
+    }
+
+    /// <summary>A movement in window pixels as a movement in canvas units (y flips).</summary>
+    public Vector2 ScreenToCanvasDelta(Vector2 screenDelta) => new Vector2(screenDelta.X, -screenDelta.Y) / ScaleFactor;
+
+    /// <summary>A rectangle in canvas units as a rectangle in window pixels.</summary>
+    public UiRect CanvasToScreen(UiRect rect)
+    {
+        var s = ScaleFactor;
+        return new UiRect(rect.X * s, ScreenHeight - rect.YMax * s, rect.Width * s, rect.Height * s);
+    }
+
+    /// <summary>A rectangle in window pixels as a rectangle in canvas units.</summary>
+    public UiRect ScreenToCanvas(UiRect rect)
+    {
+        var s = ScaleFactor;
+        return new UiRect(rect.X / s, (ScreenHeight - rect.YMax) / s, rect.Width / s, rect.Height / s);
+    }
+
+    /// <summary>The scale a canvas of <paramref name="reference"/> size gets in a window of the given pixels.</summary>
+    public static float ComputeScaleFactor(int screenWidth, int screenHeight, Vector2 reference, float matchWidthOrHeight)
+    {
+        var w = Math.Max(1, screenWidth);
+        var h = Math.Max(1, screenHeight);
+        var rw = reference.X > 0 ? reference.X : 1920f;
+        var rh = reference.Y > 0 ? reference.Y : 1080f;
+        var match = float.IsFinite(matchWidthOrHeight) ? Math.Clamp(matchWidthOrHeight, 0f, 1f) : 0.5f;
+        // Blending in log space keeps a window twice as wide and half as tall at scale 1.
+        var logScale = (1 - match) * MathF.Log2(w / rw) + match * MathF.Log2(h / rh);
+        return MathF.Pow(2, logScale);
+    }
+
+    private static int ScreenWidth => Math.Max(1, Input.ScreenWidth);
+    private static int ScreenHeight => Math.Max(1, Input.ScreenHeight);
+
+    protected internal override void OnEnable() => UiSystem.Ensure().AddCanvas(this);
+
+    protected internal override void OnDisable() => UiSystem.Current?.RemoveCanvas(this);
+}
