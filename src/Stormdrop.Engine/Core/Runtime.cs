@@ -144,6 +144,7 @@ public sealed partial class Runtime
         SceneLighting.Reset();
         TracerLines.Reset();
         Audio.Reset();
+        NavMesh.Reset();
         ResettingStatics?.Invoke();
     }
 }
