@@ -1,3 +1,3 @@
-// The engine keeps one running scene and its clocks in process-wide state, as the game does,
-// so tests that build scenes must run one at a time.
+// The engine keeps one running scene, its clocks and its log in process-wide state, and the
+// program under test runs in-process, so these tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -17,10 +17,12 @@ public static class EulerAngles3
         var f = Vector3.Transform(Vector3.UnitZ, q);
         var u = Vector3.Transform(Vector3.UnitY, q);
         var r = Vector3.Transform(Vector3.UnitX, q);
-        var sinPitch = Math.Clamp(-f.Y, -1f, 1f);
-        var pitch = MathF.Asin(sinPitch);
+        // atan2 rather than asin: asin of a sine near 1 loses most of its digits, and a view
+        // looking straight down would read back a few hundredths of a degree short.
+        var horizontal = MathF.Sqrt(f.X * f.X + f.Z * f.Z);
+        var pitch = MathF.Atan2(-f.Y, horizontal);
         float yaw, roll;
-        if (MathF.Abs(sinPitch) > 0.9999f)
+        if (horizontal < 1e-3f)
         {
             // Looking straight up or down: yaw and roll turn about the same axis, so fold roll into yaw.
             roll = 0;

@@ -92,6 +92,7 @@ public sealed class Node
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        var wasActive = Object.ActiveInHierarchy;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -104,6 +105,9 @@ public sealed class Node
         }
         MarkDirty();
         Object.OnParentChanged();
+        // Moving under a hidden parent hides the object as surely as hiding it would.
+        var isActive = Object.ActiveInHierarchy;
+        if (wasActive != isActive) Object.Runtime?.HierarchyActivationChanged(Object, isActive);
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);

@@ -17,4 +17,7 @@ public sealed class SceneLoad
 
     internal int FramesLeft { get; set; }
     internal int FramesTotal { get; init; }
+
+    /// <summary>The frame count when the load was asked for.</summary>
+    internal long RequestedInFrame { get; init; }
 }

@@ -69,7 +69,8 @@ public sealed class SceneManager
     /// <summary>Starts loading a scene that becomes active a few frames later.</summary>
     public SceneLoad LoadInBackground(string name)
     {
-        var load = new SceneLoad(name, BackgroundLoadFrames) { FramesTotal = Math.Max(1, BackgroundLoadFrames) };
+        var frames = Math.Max(1, BackgroundLoadFrames);
+        var load = new SceneLoad(name, frames) { FramesTotal = frames, RequestedInFrame = Time.FrameCount };
         if (IndexOf(name) < 0)
         {
             Log.Error($"No scene named \"{name}\"");
@@ -85,6 +86,9 @@ public sealed class SceneManager
         for (var i = 0; i < _background.Count; i++)
         {
             var b = _background[i];
+            // Only the end of a frame counts, and never the frame that asked: the loading screen
+            // that started the load must get to draw at least once.
+            if (!_runtime.InFrame || Time.FrameCount <= b.RequestedInFrame) continue;
             b.FramesLeft--;
             b.Progress = Math.Min(0.9f, 1f - (float)Math.Max(0, b.FramesLeft) / b.FramesTotal);
             if (b.FramesLeft > 0) continue;

@@ -1,0 +1,25 @@
+namespace Stormdrop.Scripting;
+
+/// <summary>What one line of a play script does.</summary>
+public enum ScriptAction
+{
+    Wait,
+    Click,
+    Hold,
+    Release,
+    Key,
+    Axis,
+    LookAt,
+    Screenshot,
+    ExpectLog,
+    ExpectStore,
+    Quit,
+}
+
+/// <summary>What a <c>key</c> line does to its key.</summary>
+public enum KeyMotion
+{
+    Down,
+    Up,
+    Tap,
+}
