@@ -110,6 +110,6 @@ public sealed partial class Runtime
         _delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         _startQueue.RemoveAll(static c => c.IsDestroyed);
         ForgetRemovedComponents();
-        foreach (var s in _systems) s.OnSceneUnloaded();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].OnSceneUnloaded();
     }
 }

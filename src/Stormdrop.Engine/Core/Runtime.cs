@@ -74,15 +74,15 @@ public sealed partial class Runtime
         Time.GameTimeExact += Time.FrameDelta;
 
         Input.BeginFrame();
-        foreach (var s in _systems) s.PreUpdate();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].PreUpdate();
         RunFixedSteps();
         RunStarts();
         RunHook(_updaters, static c => c.OnUpdate());
         Routines.Step();
         Calls.Step();
-        foreach (var s in _systems) s.PostRoutines();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].PostRoutines();
         RunHook(_lateUpdaters, static c => c.OnLateUpdate());
-        foreach (var s in _systems) s.LateStep();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].LateStep();
         ProcessDestroys();
         Scenes.ProcessPending();
         InFrame = false;
@@ -100,7 +100,7 @@ public sealed partial class Runtime
             if (steps == MaxFixedStepsPerFrame) { _fixedAccumulator = 0; break; }
             Time.InFixedStep = true;
             RunHook(_fixedUpdaters, static c => c.OnFixedUpdate());
-            foreach (var s in _systems) s.FixedStep(dt);
+            for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(dt);
             Time.InFixedStep = false;
             _fixedAccumulator -= dt;
             steps++;

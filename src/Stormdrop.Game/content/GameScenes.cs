@@ -1,0 +1,15 @@
+using Stormdrop.Engine;
+
+namespace Stormdrop.Game;
+
+/// <summary>Every scene of the game, registered in build order: index 0 is the one the program starts in.</summary>
+public static class GameScenes
+{
+    /// <summary>The start-up scene (build index 0).</summary>
+    public const string Startup = "Startup";
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(Startup, DemoScene.Build);
+    }
+}

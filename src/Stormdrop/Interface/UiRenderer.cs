@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormdrop.Engine;
+using EngineColor = Stormdrop.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Stormdrop;
+
+/// <summary>
+/// Draws every enabled canvas over the scene, in the interface's draw order: images with their
+/// procedural sprites and fills, and text labels in the shipped font.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly List<UiGraphic> _drawList = new();
+    private readonly List<TextLayout.Line> _lines = new();
+    private readonly SpritePainter _sprites = new();
+
+    // Eight copies around the glyphs: four leave gaps at the diagonals or the sides.
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    ];
+
+    public UiRenderer(GameFont font) => Font = font;
+
+    public GameFont Font { get; }
+
+    public void Draw()
+    {
+        UiSystem.CollectDrawList(_drawList);
+        foreach (var graphic in _drawList)
+        {
+            var rect = graphic.Rect;
+            if (rect == null) continue;
+            var colour = graphic.EffectiveColor;
+            if (colour.A == 0) continue;
+            var screen = rect.ScreenRect;
+            if (screen.Width <= 0 || screen.Height <= 0) continue;
+            var scale = (rect.Canvas?.ScaleFactor ?? 1f) * MathF.Abs(rect.RenderScale.Y);
+            switch (graphic)
+            {
+                case UiImage image:
+                    _sprites.Draw(image, screen, ToRaylib(colour), scale);
+                    break;
+                case UiText text when !string.IsNullOrEmpty(text.Text):
+                    DrawText(text, screen, colour, scale);
+                    break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawText(UiText label, UiRect screen, EngineColor colour, float scale)
+    {
+        var sizePx = label.FontSize * scale;
+        if (sizePx < 1f) return;
+        TextLayout.Lay(Font, label.Text, sizePx, screen.Width, label.WordWrap, _lines);
+        var lineHeight = sizePx * 1.15f;
+        var blockHeight = sizePx + (_lines.Count - 1) * lineHeight;
+        var row = (int)label.Alignment / 3;
+        var column = (int)label.Alignment % 3;
+        var y = row switch
+        {
+            0 => screen.Y,
+            1 => screen.Y + (screen.Height - blockHeight) / 2,
+            _ => screen.YMax - blockHeight,
+        };
+        var tint = ToRaylib(colour);
+        var outline = label.Outline ? ToRaylib(label.OutlineColor with { A = (byte)(label.OutlineColor.A * colour.A / 255) }) : default;
+        var rim = MathF.Max(1f, sizePx * 0.035f);
+        foreach (var line in _lines)
+        {
+            var x = column switch
+            {
+                0 => screen.X,
+                1 => screen.X + (screen.Width - line.Width) / 2,
+                _ => screen.XMax - line.Width,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            var span = label.Text.AsSpan(line.Start, line.Length);
+            if (label.Outline)
+            {
+                foreach (var direction in OutlineDirections)
+                    Font.DrawLine(span, at + direction * rim, sizePx, outline);
+            }
+            Font.DrawLine(span, at, sizePx, tint);
+            // No bold face ships; a second pass a hair to the right thickens the strokes.
+            if (label.Bold) Font.DrawLine(span, at + new Vector2(MathF.Max(1f, sizePx * 0.04f), 0), sizePx, tint);
+            y += lineHeight;
+        }
+    }
+
+    public static RlColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose() => Font.Dispose();
+}

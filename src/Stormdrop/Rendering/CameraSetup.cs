@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormdrop.Engine;
+
+namespace Stormdrop;
+
+/// <summary>
+/// One camera's view for this frame: its pixel rectangle, its axes in engine space, the raylib
+/// view and projection matrices, and a cheap sphere-against-frustum test.
+/// </summary>
+internal readonly struct CameraSetup
+{
+    private readonly Quaternion _inverseRotation;
+    private readonly float _cosX, _sinX, _cosY, _sinY;
+
+    public CameraSetup(CameraView camera, int renderWidth, int renderHeight)
+    {
+        var vp = camera.Viewport;
+        X = (int)MathF.Round(Math.Clamp(vp.X, 0f, 1f) * renderWidth);
+        Y = (int)MathF.Round(Math.Clamp(vp.Y, 0f, 1f) * renderHeight);
+        Width = Math.Max(1, (int)MathF.Round(Math.Clamp(vp.Z, 0f, 1f) * renderWidth));
+        Height = Math.Max(1, (int)MathF.Round(Math.Clamp(vp.W, 0f, 1f) * renderHeight));
+        Near = Math.Max(0.01f, camera.Near);
+        Far = Math.Max(Near + 0.01f, camera.Far);
+
+        var rotation = Quaternion.Normalize(camera.Node.Rotation * camera.ShakeRotation);
+        Position = camera.Node.Position;
+        Forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        Up = Vector3.Transform(Vector3.UnitY, rotation);
+        Right = Vector3.Transform(Vector3.UnitX, rotation);
+        _inverseRotation = Quaternion.Inverse(rotation);
+
+        var fov = Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f;
+        var widthOverHeight = Width / (float)Height;
+        TanHalfY = MathF.Tan(fov / 2);
+        TanHalfX = TanHalfY * widthOverHeight;
+        var halfX = MathF.Atan(TanHalfX);
+        var halfY = fov / 2;
+        (_sinX, _cosX) = MathF.SinCos(halfX);
+        (_sinY, _cosY) = MathF.SinCos(halfY);
+
+        Eye = RenderSpace.Point(Position);
+        View = Raymath.MatrixLookAt(Eye, RenderSpace.Point(Position + Forward), RenderSpace.Point(Up));
+        Projection = Raymath.MatrixPerspective(fov, widthOverHeight, Near, Far);
+    }
+
+    /// <summary>Top-left corner and size in framebuffer pixels.</summary>
+    public int X { get; }
+    public int Y { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public float Near { get; }
+    public float Far { get; }
+    public float TanHalfX { get; }
+    public float TanHalfY { get; }
+
+    /// <summary>Engine-space placement of the eye.</summary>
+    public Vector3 Position { get; }
+    public Vector3 Forward { get; }
+    public Vector3 Up { get; }
+    public Vector3 Right { get; }
+
+    /// <summary>The eye in raylib space.</summary>
+    public Vector3 Eye { get; }
+
+    public Matrix4x4 View { get; }
+    public Matrix4x4 Projection { get; }
+
+    /// <summary>Distance along the view axis, negative behind the eye.</summary>
+    public float Depth(Vector3 engineWorld) => Vector3.Dot(engineWorld - Position, Forward);
+
+    /// <summary>False only when the sphere lies wholly outside the view frustum.</summary>
+    public bool MayShow(Vector3 centre, float radius)
+    {
+        var p = Vector3.Transform(centre - Position, _inverseRotation);
+        if (p.Z + radius < Near || p.Z - radius > Far) return false;
+        // Each side plane passes through the eye; its outward normal leans away from the view axis.
+        if (p.X * _cosX - p.Z * _sinX > radius) return false;
+        if (-p.X * _cosX - p.Z * _sinX > radius) return false;
+        if (p.Y * _cosY - p.Z * _sinY > radius) return false;
+        if (-p.Y * _cosY - p.Z * _sinY > radius) return false;
+        return true;
+    }
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using Stormdrop.Engine;
+using Stormdrop.Scripting;
+
+namespace Stormdrop;
+
+/// <summary>
+/// The windowed game: input in, one engine frame, the scene and the interface drawn, repeated
+/// until the window closes, the frame count is reached or the script ends.
+/// </summary>
+internal static class WindowLoop
+{
+    /// <summary>Longest frame the game is told about; a stall (window drag, breakpoint) must not teleport anything.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(GameSession session, LaunchOptions options, string startScene, ScriptRunner? script, Func<bool> quitRequested)
+    {
+        if (!DesktopWindow.TryOpen(options, out var problem))
+        {
+            Console.Error.WriteLine($"stormdrop: {problem}");
+            return Program.ExitUsage;
+        }
+        RaylibAudio? audio = null;
+        try
+        {
+            audio = RaylibAudio.Open();
+            Audio.Backend = audio;
+            using var scene = new SceneRenderer();
+            using var ui = new UiRenderer(GameFont.Load());
+            var input = new InputFeed();
+            input.Feed();
+            session.LoadStartScene(startScene);
+            return Loop(session.Runtime, options, script, quitRequested, input, scene, ui);
+        }
+        finally
+        {
+            Audio.Backend = null;
+            audio?.Dispose();
+            DesktopWindow.Close();
+        }
+    }
+
+    private static int Loop(Runtime runtime, LaunchOptions options, ScriptRunner? script, Func<bool> quitRequested,
+        InputFeed input, SceneRenderer scene, UiRenderer ui)
+    {
+        var meter = new FrameRateMeter();
+        void DrawFrame()
+        {
+            scene.Draw();
+            ui.Draw();
+        }
+
+        // A script's screenshot shows the state as it stands: draw it into the back buffer and
+        // read that back; the frame that follows draws over it before anything is shown.
+        bool ScriptScreenshot(string path)
+        {
+            Rlgl.LoadIdentity();
+            DrawFrame();
+            return ScreenCapture.WritePng(path);
+        }
+
+        Func<string, bool> screenshot = ScriptScreenshot;
+        var code = Program.ExitOk;
+        try
+        {
+            while (!quitRequested() && !Raylib.WindowShouldClose())
+            {
+                if (script?.BeforeFrame(runtime, screenshot) is { } scriptCode)
+                {
+                    code = scriptCode;
+                    break;
+                }
+                input.Feed();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullscreen();
+                runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
+
+                Raylib.BeginDrawing();
+                DrawFrame();
+                var last = options.Frames is { } frames && meter.Frames + 1 >= frames;
+                if (last && options.ScreenshotPath != null && !ScreenCapture.WritePng(options.ScreenshotPath))
+                {
+                    Console.Error.WriteLine($"stormdrop: could not write the screenshot {options.ScreenshotPath}");
+                    code = Program.ExitCrash;
+                }
+                Raylib.EndDrawing();
+                meter.FrameDone();
+                if (last) break;
+            }
+        }
+        finally
+        {
+            meter.Report();
+        }
+        return code;
+    }
+}
