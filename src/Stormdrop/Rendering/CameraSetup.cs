@@ -20,6 +20,8 @@ internal readonly struct CameraSetup
         Y = (int)MathF.Round(Math.Clamp(vp.Y, 0f, 1f) * renderHeight);
         Width = Math.Max(1, (int)MathF.Round(Math.Clamp(vp.Z, 0f, 1f) * renderWidth));
         Height = Math.Max(1, (int)MathF.Round(Math.Clamp(vp.W, 0f, 1f) * renderHeight));
+        CullingMask = camera.CullingMask;
+        Orthographic = camera.Orthographic;
         Near = Math.Max(0.01f, camera.Near);
         Far = Math.Max(Near + 0.01f, camera.Far);
 
@@ -41,8 +43,26 @@ internal readonly struct CameraSetup
 
         Eye = RenderSpace.Point(Position);
         View = Raymath.MatrixLookAt(Eye, RenderSpace.Point(Position + Forward), RenderSpace.Point(Up));
-        Projection = Raymath.MatrixPerspective(fov, widthOverHeight, Near, Far);
+        if (Orthographic)
+        {
+            var halfHeight = Math.Max(0.01f, camera.OrthographicSize) / 2;
+            var halfWidth = halfHeight * widthOverHeight;
+            Projection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, Near, Far);
+            OrthoHalfWidth = halfWidth;
+            OrthoHalfHeight = halfHeight;
+        }
+        else Projection = Raymath.MatrixPerspective(fov, widthOverHeight, Near, Far);
     }
+
+    /// <summary>Object layers this camera draws, a bit each.</summary>
+    public int CullingMask { get; }
+
+    public bool Orthographic { get; }
+    private float OrthoHalfWidth { get; }
+    private float OrthoHalfHeight { get; }
+
+    /// <summary>Whether objects on <paramref name="layer"/> show in this camera.</summary>
+    public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>Top-left corner and size in framebuffer pixels.</summary>
     public int X { get; }
@@ -74,6 +94,8 @@ internal readonly struct CameraSetup
     {
         var p = Vector3.Transform(centre - Position, _inverseRotation);
         if (p.Z + radius < Near || p.Z - radius > Far) return false;
+        if (Orthographic)
+            return MathF.Abs(p.X) - radius <= OrthoHalfWidth && MathF.Abs(p.Y) - radius <= OrthoHalfHeight;
         // Each side plane passes through the eye; its outward normal leans away from the view axis.
         if (p.X * _cosX - p.Z * _sinX > radius) return false;
         if (-p.X * _cosX - p.Z * _sinX > radius) return false;

@@ -15,7 +15,7 @@ internal sealed partial class SceneRenderer
         BeginBlended();
         foreach (var emitter in RenderRegistry.Emitters)
         {
-            if (!emitter.IsActiveAndEnabled || emitter.Count == 0) continue;
+            if (!emitter.IsActiveAndEnabled || emitter.Count == 0 || !view.Draws(emitter.Object.Layer)) continue;
             foreach (ref readonly var p in emitter.Particles)
             {
                 var (size, colour) = emitter.Look(p);

@@ -16,7 +16,7 @@ internal sealed partial class SceneRenderer
         _transparent.Clear();
         foreach (var r in RenderRegistry.Meshes)
         {
-            if (!r.IsActiveAndEnabled) continue;
+            if (!r.IsActiveAndEnabled || !view.Draws(r.Object.Layer)) continue;
             var world = r.WorldMatrix;
             var centre = world.Translation;
             var radius = PrimitiveMeshes.BoundingRadius(r.Shape) * MaxAxisScale(world);

@@ -45,6 +45,15 @@ internal sealed partial class SceneRenderer : IDisposable
             var view = new CameraSetup(_cameras[i], width, height);
             DrawCamera(view, _cameras[i].ClearDepthOnly, clearDepth: i > 0, fills && i == 0 ? ground : null, width, height);
         }
+        DrawFadeOverlay(width, height);
+    }
+
+    /// <summary>The full-screen fade sits over every camera and under the interface.</summary>
+    private static void DrawFadeOverlay(int width, int height)
+    {
+        var c = ScreenFadeOverlay.DrawColor;
+        if (c.A == 0) return;
+        Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(c.R, c.G, c.B, c.A));
     }
 
     /// <summary>

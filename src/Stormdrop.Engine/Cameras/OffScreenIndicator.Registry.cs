@@ -1,0 +1,36 @@
+namespace Stormdrop.Engine;
+
+public sealed partial class OffScreenIndicator
+{
+    private static readonly List<(Node Target, IndicatorKind Kind)> s_targets = new();
+
+    static OffScreenIndicator() => Runtime.ResettingStatics += static () => s_targets.Clear();
+
+    /// <summary>The registered targets, in registration order.</summary>
+    public static IReadOnlyList<(Node Target, IndicatorKind Kind)> Targets => s_targets;
+
+    /// <summary>Shows an edge arrow toward <paramref name="target"/> whenever it is outside the main camera's view.</summary>
+    public static void Register(Node target, IndicatorKind kind)
+    {
+        for (var i = 0; i < s_targets.Count; i++)
+        {
+            if (s_targets[i].Target != target) continue;
+            s_targets[i] = (target, kind);
+            return;
+        }
+        s_targets.Add((target, kind));
+    }
+
+    public static void Unregister(Node target)
+    {
+        for (var i = s_targets.Count - 1; i >= 0; i--)
+            if (s_targets[i].Target == target) s_targets.RemoveAt(i);
+    }
+
+    public static bool IsRegistered(Node target)
+    {
+        foreach (var t in s_targets)
+            if (t.Target == target) return true;
+        return false;
+    }
+}
