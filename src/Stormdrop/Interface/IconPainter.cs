@@ -17,7 +17,7 @@ internal sealed class IconPainter
     [
         "play", "pause", "close", "check", "plus", "minus", "arrow-left", "arrow-right", "arrow-up",
         "arrow-down", "star", "heart", "gear", "sound-on", "sound-off", "home", "coin", "lock", "crosshair",
-        "menu", "restart",
+        "menu", "restart", "arrow",
     ];
 
     private readonly HashSet<string> _warned = new();
@@ -41,7 +41,7 @@ internal sealed class IconPainter
             case "minus": Box(0.18f, 0.44f, 0.64f, 0.12f); break;
             case "arrow-left": Arrow(new(-1, 0)); break;
             case "arrow-right": Arrow(new(1, 0)); break;
-            case "arrow-up": Arrow(new(0, -1)); break;
+            case "arrow-up" or "arrow": Arrow(new(0, -1)); break;
             case "arrow-down": Arrow(new(0, 1)); break;
             case "star": Star(); break;
             case "heart":

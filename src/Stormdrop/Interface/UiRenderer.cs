@@ -42,7 +42,7 @@ internal sealed class UiRenderer : IDisposable
             switch (graphic)
             {
                 case UiImage image:
-                    _sprites.Draw(image, screen, ToRaylib(colour), scale);
+                    DrawImage(image, screen, colour, scale);
                     break;
                 case UiText text when !string.IsNullOrEmpty(text.Text):
                     DrawText(text, screen, colour, scale);
@@ -50,6 +50,27 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Images turned about the view axis (edge arrows) spin round their own centre.</summary>
+    private void DrawImage(UiImage image, UiRect screen, EngineColor colour, float scale)
+    {
+        var turn = EulerAngles3.Signed(EulerAngles3.FromQuaternion(image.Node.Rotation).Z);
+        if (MathF.Abs(turn) < 0.05f)
+        {
+            _sprites.Draw(image, screen, ToRaylib(colour), scale);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        var centre = new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2);
+        Rlgl.Translatef(centre.X, centre.Y, 0);
+        // The canvas turns anticlockwise with y up; on screen y runs down, so the sign flips.
+        Rlgl.Rotatef(-turn, 0, 0, 1);
+        Rlgl.Translatef(-centre.X, -centre.Y, 0);
+        _sprites.Draw(image, screen, ToRaylib(colour), scale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
     }
 
     private void DrawText(UiText label, UiRect screen, EngineColor colour, float scale)
