@@ -26,11 +26,12 @@ internal static class WindowLoop
             audio = RaylibAudio.Open();
             Audio.Backend = audio;
             using var scene = new SceneRenderer();
+            using var blur = new MotionBlurPass();
             using var ui = new UiRenderer(GameFont.Load());
             var input = new InputFeed();
             input.Feed();
             session.LoadStartScene(startScene);
-            return Loop(session.Runtime, options, script, quitRequested, input, scene, ui);
+            return Loop(session.Runtime, options, script, quitRequested, input, scene, blur, ui);
         }
         finally
         {
@@ -41,12 +42,13 @@ internal static class WindowLoop
     }
 
     private static int Loop(Runtime runtime, LaunchOptions options, ScriptRunner? script, Func<bool> quitRequested,
-        InputFeed input, SceneRenderer scene, UiRenderer ui)
+        InputFeed input, SceneRenderer scene, MotionBlurPass blur, UiRenderer ui)
     {
         var meter = new FrameRateMeter();
+        Action drawScene = scene.Draw;
         void DrawFrame()
         {
-            scene.Draw();
+            blur.Draw(drawScene);
             ui.Draw();
         }
 
