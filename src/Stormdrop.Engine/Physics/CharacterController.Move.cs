@@ -55,6 +55,7 @@ public sealed partial class CharacterController
         var delta = pass.Centre - start;
         Node.Position += delta;
         if (OwnedHost != null) OwnedHost.Position = pass.Centre;
+        world.MarkMovingPosesDirty();
         SyncedVersion = Node.Version;
         MovedSinceTriggerPass = true;
         Velocity = Time.DeltaTime > 0 ? delta / Time.DeltaTime : Vector3.Zero;

@@ -27,6 +27,15 @@ public abstract partial class Collider
     internal Vector3 BuiltRelativePosition;
     internal Quaternion BuiltRelativeRotation = Quaternion.Identity;
 
+    /// <summary>Grows whenever the shapes are replaced, so query-tree entries of old shapes are known dead.</summary>
+    internal int ShapeStamp;
+
+    /// <summary>The static query tree holds the current shapes.</summary>
+    internal bool InStaticTree;
+
+    /// <summary>A static shape that has not moved since it was built.</summary>
+    internal bool Settled;
+
     /// <summary>Set when the shape was rebuilt or moved, so static trigger pairs are tested again.</summary>
     internal bool MovedSinceTriggerPass;
 

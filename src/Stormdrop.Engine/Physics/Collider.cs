@@ -13,7 +13,7 @@ public abstract partial class Collider : Component
     /// <summary>Reports overlaps through the trigger hooks and lets bodies pass.</summary>
     public bool IsTrigger;
 
-    /// <summary>The body this shape moves with, or null for a static shape.</summary>
+    /// <summary>The body this shape moves with, or null for a static shape (set once the world has taken the shape in).</summary>
     public RigidBody? AttachedBody { get; internal set; }
 
     /// <summary>True while the shape takes part in the simulation and in queries.</summary>
@@ -24,6 +24,7 @@ public abstract partial class Collider : Component
     {
         get
         {
+            World?.EnsureReady();
             if (Shapes.Count == 0)
             {
                 var p = Node.Position;

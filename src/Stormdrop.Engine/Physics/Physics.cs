@@ -31,7 +31,7 @@ public static partial class Physics
     {
         get
         {
-            var runtime = Runtime.Current;
+            var runtime = Runtime.Current ?? throw new InvalidOperationException("Physics needs a running Runtime.");
             if (s_world != null && s_world.Runtime == runtime) return s_world;
             s_world?.Dispose();
             s_world = new PhysicsWorld(runtime);

@@ -4,7 +4,8 @@ namespace Stormdrop.Engine;
 
 // Callbacks wait in a queue and go out after the step (or at the end of the frame for shapes that
 // left the world), never from inside Jitter, to every component of the shape's object and of its
-// body's object.
+// body's object. Disabled components hear them too, so a script can switch itself on in response;
+// objects that are hidden or destroyed do not.
 public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<ulong, ShapePair> _contactPairs = new();

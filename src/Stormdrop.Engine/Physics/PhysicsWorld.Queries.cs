@@ -1,16 +1,18 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Stormdrop.Engine;
 
-// Scene queries on Jitter's broadphase tree. The query's mask and options live in fields while it
-// runs and the sweep filters are delegates made once, so a query allocates nothing.
+// Scene queries. Rays and overlaps walk the query trees, sweeps walk Jitter's own tree. A query's
+// mask and options live in fields while it runs and the sweep filters are delegates made once, so
+// a query allocates nothing.
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparer<RaycastHit> s_byDistance =
-        Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
+    // Sorting a span with a kept delegate allocates nothing; List.Sort with a comparer makes one per call.
+    private static readonly Comparison<RaycastHit> s_byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly HashSet<Collider> _seen = new();
     private int _queryMask;
@@ -32,12 +34,12 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private bool Accepts(RigidBodyShape shape, out Collider collider)
-    {
-        if (!_byShape.TryGetValue(shape.ShapeId, out collider!)) return false;
-        return collider != _queryIgnore && (_queryMask & (1 << collider.Object.Layer)) != 0 &&
-               (_queryTriggers || !collider.EffectiveTrigger);
-    }
+    private bool Accepts(RigidBodyShape shape, out Collider collider) =>
+        _byShape.TryGetValue(shape.ShapeId, out collider!) && Accepts(collider);
+
+    private bool Accepts(Collider collider) =>
+        collider != _queryIgnore && (_queryMask & (1 << collider.Object.Layer)) != 0 &&
+        (_queryTriggers || !collider.EffectiveTrigger);
 
     /// <summary>The shape of a proxy that passed a query's filter (so it is known).</summary>
     private Collider ColliderOf(IDynamicTreeProxy? proxy) => _byShape[((RigidBodyShape)proxy!).ShapeId];
@@ -58,7 +60,7 @@ public sealed partial class PhysicsWorld
         if (!Ray(origin, direction, ref maxDistance, out var unit)) return 0;
         BeginQuery(layerMask, includeTriggers, null);
         WalkRay(origin, unit, maxDistance, results, out _);
-        results.Sort(s_byDistance);
+        CollectionsMarshal.AsSpan(results).Sort(s_byDistance);
         KeepNearestPerCollider(results);
         return results.Count;
     }
@@ -82,23 +84,21 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!(radius > 0) || !float.IsFinite(radius) || !IsFinite(centre)) return 0;
         BeginQuery(layerMask, includeTriggers, null);
-        var box = new JBoundingBox(centre - new Vector3(radius), centre + new Vector3(radius));
-        _proxyBuffer.Clear();
-        Jitter.DynamicTree.Query(_proxyBuffer, box);
+        _boxHits.Clear();
+        QueryBox(centre - new Vector3(radius), centre + new Vector3(radius), _boxHits);
         var sphere = SupportPrimitives.CreateSphere(radius);
         JVector position = centre;
         _seen.Clear();
-        foreach (var proxy in _proxyBuffer)
+        foreach (var (shape, c) in _boxHits)
         {
-            if (!Accepts(proxy, out var c) || _seen.Contains(c)) continue;
-            var shape = (RigidBodyShape)proxy;
+            if (!Accepts(c) || _seen.Contains(c)) continue;
             var body = shape.RigidBody;
             if (!NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, position, body.Position)) continue;
             _seen.Add(c);
             results.Add(c);
         }
         _seen.Clear();
-        _proxyBuffer.Clear();
+        _boxHits.Clear();
         return results.Count;
     }
 

@@ -168,6 +168,8 @@ public sealed partial class PhysicsWorld
         c.BuiltRelativeRotation = relativeRotation;
         c.SyncedVersion = node.Version;
         c.MovedSinceTriggerPass = true;
+        c.Settled = body == null && !c.IsController;
+        ShapesChanged(c);
     }
 
     private JBody CreateOwnedHost(Collider c)
@@ -210,5 +212,6 @@ public sealed partial class PhysicsWorld
         }
         c.Shapes.Clear();
         if (c.AttachedBody != null) c.AttachedBody.MassDirty = true;
+        ShapesChanged(c);
     }
 }

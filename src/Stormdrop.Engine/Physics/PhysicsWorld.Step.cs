@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
         Jitter.Step(dt, multiThread: false);
         StepCount++;
         foreach (var rb in _bodies) rb.FinishStep(dt);
+        _movingPosesDirty = true;
         DetectContacts();
         DetectTriggerOverlaps();
         DeliverEvents();

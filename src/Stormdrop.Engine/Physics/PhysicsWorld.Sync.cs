@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _bodies) rb.ApplyMassIfNeeded();
     }
 
-    private static void FollowNode(Collider c)
+    private void FollowNode(Collider c)
     {
         if (c.OwnedHost is not { } host) return;
         if (c is CharacterController controller)
@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
             if (Vector3.DistanceSquared(centre, host.Position) <= PoseTolerance * PoseTolerance) return;
             host.Position = centre;
             c.MovedSinceTriggerPass = true;
+            _movingPosesDirty = true;
             return;
         }
         var position = c.Node.Position;
@@ -53,6 +54,7 @@ public sealed partial class PhysicsWorld
         host.Position = position;
         host.Orientation = rotation;
         c.MovedSinceTriggerPass = true;
+        StaticShapeMoved(c);
     }
 
     private static bool SamePose((Vector3 Position, Quaternion Rotation) pose, Collider c) =>

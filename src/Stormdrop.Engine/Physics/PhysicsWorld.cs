@@ -59,13 +59,16 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     {
         DeliverEvents();
         _events.Clear();
-        if (_colliders.Count == 0 && _bodies.Count == 0)
-        {
-            _contactPairs.Clear();
-            _triggerPairs.Clear();
-            _byShape.Clear();
-            Jitter.Clear();
-        }
+        if (_colliders.Count > 0 || _bodies.Count > 0) return;
+        // Nothing was kept across the load: start the next scene from an empty world.
+        _contactPairs.Clear();
+        _triggerPairs.Clear();
+        _byShape.Clear();
+        _staticTree.Clear();
+        _movingTree.Clear();
+        _staticTreeLive = _staticTreeStale = _staticPending = 0;
+        _movingTreeDirty = true;
+        Jitter.Clear();
     }
 
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) =>

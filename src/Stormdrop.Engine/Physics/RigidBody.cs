@@ -110,9 +110,17 @@ public sealed partial class RigidBody : Component
     internal Vector3 StepStartVelocity;
     internal Vector3 StepStartAngularVelocity;
 
-    protected internal override void OnEnable() => Physics.World.AddBody(this);
+    protected internal override void OnEnable()
+    {
+        Physics.World.AddBody(this);
+        BodyRenderPoses.Track(this);
+    }
 
-    protected internal override void OnDisable() => Physics.ExistingWorld?.RemoveBody(this);
+    protected internal override void OnDisable()
+    {
+        BodyRenderPoses.Forget(this);
+        Physics.ExistingWorld?.RemoveBody(this);
+    }
 
     /// <summary>The state a body gets when it enters the world: the velocities set before it woke.</summary>
     internal (Vector3 Linear, Vector3 Angular) TakeInitialVelocity()
