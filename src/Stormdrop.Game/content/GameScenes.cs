@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Startup, DemoScene.Build);
+        scenes.Register(GameplayScene.Name, GameplayScene.Build);
     }
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Stormdrop.Engine;
+
+namespace Stormdrop.Game;
+
+/// <summary>
+/// The mission scene ("Gameplay"): the desert compound, the player rig, the mission controller
+/// with its level list (the scripted first mission in entry 0 until it has been played out, then
+/// the normal first level), the mission interface and the touch input.
+/// </summary>
+public static partial class GameplayScene
+{
+    public const string Name = "Gameplay";
+
+    public const string ControllerName = "GameController";
+    public const string LevelsName = "levels";
+
+    public static void Build()
+    {
+        using var build = Runtime.Current.BeginBuild();
+        GameplayWorld.Build();
+
+        var rig = KitPrefabs.BuildPlayer(Vector3.Zero);
+        var gcObject = new SceneObject(ControllerName);
+        var gc = gcObject.AddComponent<GameController>();
+        var ui = MissionUiBuilder.Build(gc);
+
+        var levels = new SceneObject(LevelsName);
+        var scripted = BuildScriptedFirstMission(levels, gc);
+        var first = BuildFirstLevel(levels);
+        var second = BuildSecondLevel(levels);
+        var third = BuildThirdLevel(levels);
+
+        gc.levels = [first, second, third];
+        gc.firstLevel = first;
+        gc.forcefullyFailLevel = scripted;
+        gc.vendingMachineParent = BuildVendingMachines();
+        WireController(gc, gcObject, rig, ui);
+        WireInput(gc, rig, ui);
+    }
+
+    private static void WireController(GameController gc, SceneObject gcObject, PlayerRig rig, UIController ui)
+    {
+        gc.ui = ui;
+        gc.mainPlayer = rig.Root.Node;
+        gc.playerObject = rig.Root.Node;
+        gc.fpsPly = rig.Root;
+        gc.fpsWeps = rig.Weapons.Object;
+        gc.fpsWeapons = rig.Weapons.Object;
+        gc.weaponManager = rig.Weapons;
+        gc.weapons = rig.Weapons.weapons[1..];
+        gc.mainGunIndex = 0;
+        gc.MedipackCount = 1;
+
+        var music = gcObject.AddComponent<SoundSource>();
+        music.Clip = SoundRecipes.MusicLoop();
+        music.Loop = true;
+        music.Spatial = false;
+        music.Volume = 0f;
+        gc.music = music;
+        gc.deathClips = [SoundRecipes.Death()];
+        gc.flashSound = [SoundRecipes.Explosion()];
+
+        gc.falseEffectObj = new SceneObject("falseEffectObj");
+        gc.falseEffectObj.SetActive(false);
+        gc.wallObj = BuildWallTemplate();
+        var wallPos = new SceneObject("wallPos", rig.Root);
+        wallPos.Node.LocalPosition = new Vector3(0f, 0f, 2.2f);
+        gc.wallPos = wallPos.Node;
+    }
+
+    private static void WireInput(GameController gc, PlayerRig rig, UIController ui)
+    {
+        // The touch input lives on the interface's input layer, so it goes when that is hidden.
+        var layer = ui.inputHandler ?? new SceneObject("inputHandler");
+        var touch = layer.AddComponent<MobleInputController>();
+        touch.input = rig.Input;
+        touch.walker = ui.joystickParent?.GetComponentInChildren<OnScreenJoystick>(includeInactive: true);
+        gc.input = touch;
+
+        ui.lookControl = rig.Look;
+        ui.playerInput = rig.Input;
+        rig.Input.autoShootIndicator ??= ui.autoShootOn;
+    }
+
+    /// <summary>A chest-high concrete barrier the wall button drops in front of the player.</summary>
+    private static SceneObject BuildWallTemplate()
+    {
+        var wall = SceneObject.CreateTemplate("wallObj");
+        var slab = new SceneObject("slab", wall);
+        slab.Node.LocalPosition = new Vector3(0f, 0.65f, 0f);
+        slab.Node.LocalScale = new Vector3(2.4f, 1.3f, 0.45f);
+        slab.AddComponent<MeshRenderer>(m => m.Color = GameplayPalette.Concrete);
+        slab.AddComponent<BoxCollider>();
+        var cap = new SceneObject("cap", wall);
+        cap.Node.LocalPosition = new Vector3(0f, 1.34f, 0f);
+        cap.Node.LocalScale = new Vector3(2.5f, 0.1f, 0.55f);
+        cap.AddComponent<MeshRenderer>(m => m.Color = GameplayPalette.Warning);
+        return wall;
+    }
+
+    /// <summary>The vending machine group beside the road; the scripted first mission goes without it.</summary>
+    private static SceneObject BuildVendingMachines()
+    {
+        var group = new SceneObject("vendingMachineParent");
+        group.Node.Position = new Vector3(-4.6f, 0f, 17.5f);
+        var machine = GameplayProps.Block(group, "vendingMachine", GameplayPalette.Machine, new Vector3(0f, 1f, 0f),
+            new Vector3(1.1f, 2f, 0.8f), yaw: 90f, tag: Tags.VendingMachine);
+        GameplayProps.Mesh(machine, "glass", PrimitiveShape.Box, GameplayPalette.Glass, new Vector3(0f, 0.1f, -0.52f),
+            new Vector3(0.7f, 0.55f, 0.05f));
+        GameplayProps.Mesh(machine, "slot", PrimitiveShape.Box, GameplayPalette.Window, new Vector3(0f, -0.38f, -0.52f),
+            new Vector3(0.6f, 0.12f, 0.05f));
+        return group;
+    }
+}

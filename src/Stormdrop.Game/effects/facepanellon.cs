@@ -1,0 +1,11 @@
+using Stormdrop.Engine;
+
+namespace Stormdrop.Game;
+
+/// <summary>Marks a face panel in the scene; it has no behaviour of its own.</summary>
+// The scenes know the component by this name.
+#pragma warning disable CS8981
+public sealed class facepanellon : Component
+#pragma warning restore CS8981
+{
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Stormdrop.Engine;
+
+namespace Stormdrop.Game.Tests;
+
+/// <summary>The real mission scene, built headless: its level list, its wiring and its practice targets.</summary>
+[Collection(GameRuntimeCollection.Name)]
+public sealed class GameplaySceneTests
+{
+    [Fact]
+    public void A_fresh_installation_plays_the_scripted_first_mission_with_its_fuel_tank()
+    {
+        Load();
+        var gc = GameController.instance!;
+
+        Assert.True(gc.isLevelOneFirstTime);
+        Assert.Equal(GameplayScene.Name, Runtime.Current.Scenes.ActiveName);
+        Assert.Same(gc.forcefullyFailLevel, gc.levels[0]);
+        Assert.True(gc.levels[0]!.ActiveSelf);
+        Assert.False(gc.vendingMachineParent!.ActiveSelf);
+        Assert.Equal(1, gc.levels.Count(l => l!.ActiveSelf));
+        Assert.Equal(GameController.GasTankTag, gc.tank!.Tag);
+        Assert.NotNull(gc.tank.GetComponent<RigidBody>());
+        Assert.True(gc.hitTank);
+        Assert.False(gc.truckExplosionParticles!.ActiveSelf);
+        Assert.True(gc.positions.Length >= 2);
+        Assert.NotEmpty(gc.particlesPrefeb);
+        foreach (var entry in gc.levels.Append(gc.forcefullyFailLevel))
+        {
+            Assert.Equal(GameplayScene.LevelsName, entry!.Parent!.Name);
+            Assert.NotNull(entry.GetComponent<LevelController>());
+            Assert.NotNull(entry.GetComponent<LevelMeta>());
+        }
+    }
+
+    [Fact]
+    public void Once_played_out_the_normal_first_level_comes_with_the_vending_machines()
+    {
+        Load(() => Store.SetInt(StoreKeys.ForcefullyFailLevel, 1));
+        var gc = GameController.instance!;
+
+        Assert.False(gc.isLevelOneFirstTime);
+        Assert.Same(gc.firstLevel, gc.levels[0]);
+        Assert.False(gc.forcefullyFailLevel!.ActiveSelf);
+        Assert.True(gc.vendingMachineParent!.ActiveSelf);
+        // The walker settles onto the ground in the first frames.
+        Assert.True(Vector3.Distance(gc.level!.playerStartingPosition!.Position, gc.mainPlayer!.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void The_controller_is_wired_to_the_kit_and_the_interface()
+    {
+        Load();
+        var gc = GameController.instance!;
+
+        Assert.Same(gc, KitHooks.Game);
+        Assert.Same(gc, MissionLinks.Hub);
+        Assert.Same(gc.ui, UIController.instance);
+        Assert.Same(gc, gc.ui!.gc);
+        Assert.NotNull(gc.weaponManager);
+        Assert.Equal(8, gc.weapons.Length);
+        Assert.Same(gc.weaponManager!.WeaponInSlot(2), gc.weapons[1]);
+        Assert.NotNull(gc.input!.input);
+        Assert.NotNull(gc.input.walker);
+        Assert.NotNull(gc.music!.Clip);
+        Assert.Equal(1, gc.weaponManager.currentWeaponSlot);
+        Assert.Equal(100, gc.playerObject!.Object.GetComponent<FPSPlayer>()!.hitPoints);
+    }
+
+    [Fact]
+    public void A_head_shot_on_a_practice_target_scores_a_head_kill_for_the_level()
+    {
+        Load(() => Store.SetInt(StoreKeys.ForcefullyFailLevel, 1));
+        var gc = GameController.instance!;
+        gc.startMissionOnClick();
+        var target = gc.level!.Object.GetComponentsInChildren<PracticeTarget>()[0];
+        var head = target.Object.GetComponentsInChildren<Collider>().First(c => c.Object.Tag == Tags.Head);
+        var weapon = gc.weaponManager!.CurrentWeapon!;
+
+        ((IKitGameHooks)gc).ShotHit(new RaycastHit(head.Node.Position, Vector3.UnitZ, 10f, head), weapon, Vector3.UnitZ);
+
+        Assert.True(target.IsDown);
+        Assert.Equal(1, gc.headShots);
+        Assert.Equal(1, gc.level.killedEnemies);
+        Assert.Equal(150, gc.ui!.valueOFCash);
+    }
+
+    private static void Load(Action? store = null)
+    {
+        var runtime = new Runtime { RethrowHookErrors = true };
+        store?.Invoke();
+        GameScenes.Register(runtime.Scenes);
+        runtime.Scenes.Load(GameplayScene.Name);
+        runtime.Step(1f / 60f);
+        runtime.Step(1f / 60f);
+    }
+}
