@@ -62,7 +62,8 @@ internal sealed partial class MissionUiLayout
     private void BuildConsumables(SceneObject hud)
     {
         var row = UiFactory.Rect(hud, "consumables", UiAnchor.Bottom, new Vector2(0, 30), new Vector2(900, 128));
-        var grenade = Consumable(row, "grenadeBtn", -375, "GRENADE", () => _gc?.selectBomb(1));
+        // The frag grenade is the second entry of the kit's grenade list (the one loaded at mission start).
+        var grenade = Consumable(row, "grenadeBtn", -375, "GRENADE", () => _gc?.selectBomb(2));
         GrenadeGlyph(grenade);
         _ui.grenadeBtn = grenade.Object;
         _ui.grenadeCountText = MissionUiWidgets.CountBadge(grenade, "grenadeCountText");
