@@ -109,7 +109,7 @@ public sealed class Rocket : Component
 
     private void ShakeCamera(Vector3 point)
     {
-        var shake = SceneObject.FindFirst<CameraShake>();
+        var shake = CameraView.Main?.GetComponent<CameraShake>() ?? SceneObject.FindFirst<CameraShake>();
         if (shake == null) return;
         var eye = shake.View?.Node.Position ?? shake.Node.Position;
         var d = Vector3.Distance(eye, point);

@@ -11,7 +11,7 @@ namespace Stormdrop.Game;
 public sealed partial class FPSInputController
 {
     /// <summary>Look degrees (before sensitivity) per pixel of captured mouse movement.</summary>
-    public const float MouseLookPerPixel = 0.1f;
+    public const float MouseLookPerPixel = 0.08f;
 
     /// <summary>Look degrees (before sensitivity) per second at full right-stick deflection.</summary>
     public const float StickLookPerSecond = 120f;

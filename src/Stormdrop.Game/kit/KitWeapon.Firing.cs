@@ -22,6 +22,9 @@ public sealed partial class KitWeapon
     public float maxSpread = 6f;
     public float spreadRecovery = 9f;
 
+    /// <summary>Seconds after a shot before the spread starts to settle, so a held burst keeps opening.</summary>
+    public float spreadRecoveryDelay = 0.15f;
+
     /// <summary>How far a shot kicks the view up, and sideways at most, in degrees.</summary>
     public float recoil = 1f;
 
@@ -33,6 +36,7 @@ public sealed partial class KitWeapon
     private readonly List<RaycastHit> _hits = new();
     private float _nextShotTime;
     private float _bloom;
+    private float _lastShotTime = float.NegativeInfinity;
     private bool _triggerWasDown;
     private bool _clickedEmpty;
 
@@ -107,6 +111,7 @@ public sealed partial class KitWeapon
             manager?.ReportShotLanded(this, hit);
         }
         _bloom = MathF.Min(_bloom + spreadPerShot, maxSpread);
+        _lastShotTime = Time.GameTime;
     }
 
     private bool AlreadyStruck(Collider collider)
@@ -118,7 +123,8 @@ public sealed partial class KitWeapon
 
     private void RecoverSpread(float dt)
     {
-        if (_bloom > 0) _bloom = MathF.Max(0f, _bloom - spreadRecovery * dt);
+        if (_bloom <= 0 || Time.GameTime - _lastShotTime < spreadRecoveryDelay) return;
+        _bloom = MathF.Max(0f, _bloom - spreadRecovery * dt);
     }
 
     /// <summary>A direction inside a cone of <paramref name="halfAngleDegrees"/> around <paramref name="forward"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using Stormdrop.Engine;
 
 namespace Stormdrop.Game;
@@ -85,7 +86,7 @@ public sealed partial class LevelTaskUIHandler : Component, ITaskPanel
     }
 
     // The feedback has the length of the task sound's flourish but draws nothing of its own.
-    private System.Collections.IEnumerator TaskCompletedPause()
+    private IEnumerator TaskCompletedPause()
     {
         yield return new WaitSeconds(0.5f);
     }

@@ -35,7 +35,7 @@ public sealed class TerroristTests
     {
         var arena = new EnemyArena(playerAt: new Vector3(0, 0, -15));
         var gc = MissionController(arena);
-        var weak = Spawn(arena, new Vector3(-4, 0, 6), TerroristController.Enemies.Soldier);
+        var weak = Spawn(arena, new Vector3(-4, 0, 6), TerroristController.Enemies.Soldier, t => t.Health = 60f);
         var exact = Spawn(arena, new Vector3(0, 0, 6), TerroristController.Enemies.Soldier, t => t.Health = 100f);
         var tough = Spawn(arena, new Vector3(4, 0, 6), TerroristController.Enemies.Chief, t => t.Health = 150f);
         var fallen = Spawn(arena, new Vector3(8, 0, 6), TerroristController.Enemies.Soldier);
@@ -96,10 +96,11 @@ public sealed class TerroristTests
 
         t.MakeEnemyFlash();
         var flashedAt = arena.Now;
+        var burst = t.FireBurst;
         arena.Step(4.5f);
         Assert.True(t.isFlashed);
+        Assert.True(burst - t.FireBurst >= 38, "a flashed terrorist keeps firing");
         Assert.True(arena.HitsBetween(flashedAt, arena.Now) < 15, "a flashed terrorist's bullets should scatter");
-        Assert.True(arena.Hits.Count > steady || Time.FrameCount > 0);
 
         arena.Step(0.6f);
         Assert.False(t.isFlashed);

@@ -54,7 +54,7 @@ public static partial class HarbourLevel
 
     private static void Waterfront(SceneObject terrain)
     {
-        LevelTerrain.Ground(terrain, PropPalette.Concrete, new Vector2(260f, 130f), new Vector2(0f, QuayEdgeZ - 65f));
+        LevelTerrain.Ground(terrain, PropPalette.Quay, new Vector2(260f, 130f), new Vector2(0f, QuayEdgeZ - 65f));
         var sea = PropKit.Mesh(terrain, "sea", PrimitiveShape.Box, PropPalette.Sea, new Vector3(0f, WaterLevel - 0.5f, QuayEdgeZ + 80f),
             new Vector3(260f, 1f, 160f));
         sea.GetComponent<MeshRenderer>()!.CastShadows = false;

@@ -10,7 +10,7 @@ namespace Stormdrop.Game;
 /// </summary>
 public static class MolotovProp
 {
-    public const float MassKilograms = 10f;
+    public const float MassKilograms = 14f;
 
     public static SceneObject Build(SceneObject parent, Vector3 position, float yawDegrees, string name = "molotovObj")
     {
