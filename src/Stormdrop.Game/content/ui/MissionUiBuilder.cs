@@ -44,6 +44,7 @@ public static class MissionUiBuilder
         var canvas = UiFactory.Canvas(CanvasName);
         var layout = new MissionUiLayout(canvas, ui, gc);
         layout.Build();
+        BuildTaskList(ui);
         BuildProgressCanvas(holder);
         ui.loadingScreen = MissionUiLayout.BuildLoadingScreen();
         return ui;
@@ -54,6 +55,22 @@ public static class MissionUiBuilder
     [
         "Viper", "Cobra", "Jackal", "Raven", "Scorpion", "Falcon", "Hyena", "Wolf", "Mamba", "Condor",
     ];
+
+    /// <summary>The running task panel in its HUD slot, and the help message the consumable buttons explain.</summary>
+    private static void BuildTaskList(UIController ui)
+    {
+        var slot = TaskPanelSlot(ui);
+        if (slot != null) TaskPanelLayout.BuildTaskPanel(slot);
+        if (ui.hudParent == null) return;
+        // The level's tasks are set up by the start press, so their pop-up opens with the HUD and
+        // leaves the view to the fight a few seconds later.
+        var popUp = TaskPanelLayout.BuildTaskPopUp(ui.hudParent, new Vector2(0, 180), 860);
+        popUp.Object.AddComponent<HideAfterSeconds>().seconds = 4f;
+        var help = TaskPanelLayout.BuildHelpMessage(ui.hudParent);
+        var helped = new[] { (ui.MediPackBtn, 1), (ui.ArmourBtn, 2), (ui.wallbtn, 3) };
+        foreach (var (button, val) in helped)
+            if (button != null) TaskPanelLayout.AddHelpButton(button, help, val);
+    }
 
     private static void BuildProgressCanvas(SceneObject holder)
     {
