@@ -39,21 +39,26 @@ public sealed partial class Animator
     private AnimatorTransition? Choose(AnimatorLayerRuntime rt, float before)
     {
         var current = rt.Current!;
-        foreach (var t in rt.Layer.AnyStateTransitions)
+        // Indexed loops: foreach over the read-only lists would box an enumerator per state per frame.
+        var any = rt.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == current && !t.CanTransitionToSelf) continue;
             if (Passes(t, current, before, rt.CurrentTime)) return t;
         }
-        foreach (var t in current.Transitions)
-            if (Passes(t, current, before, rt.CurrentTime)) return t;
+        var own = current.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Passes(own[i], current, before, rt.CurrentTime)) return own[i];
         return null;
     }
 
     private bool Passes(AnimatorTransition t, AnimatorState source, float before, float now)
     {
         if (t.HasExitTime && !ExitReached(t.ExitTime, source.Loop, before, now)) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         return true;
     }
 
@@ -86,8 +91,10 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             if (c.Mode != AnimatorConditionMode.Trigger) continue;
             var i = _bound!.ParameterIndex(c.Parameter);
             if (i >= 0) _bools[i] = false;

@@ -7,6 +7,7 @@ public sealed partial class Runtime
     private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _buildQueue = new();
+    private readonly Stack<List<Component>> _activationLists = new();
     private int _buildDepth;
     private bool _componentsRemoved;
 
@@ -54,36 +55,49 @@ public sealed partial class Runtime
 
     internal void HierarchyActivationChanged(SceneObject top, bool nowActive)
     {
-        var affected = new List<Component>();
-        Collect(top, affected);
-        if (!nowActive)
+        // Muzzle flashes and effects blink on and off many times a second: the lists are reused,
+        // one per nesting level (an enable hook may switch other objects on or off).
+        var affected = _activationLists.Count > 0 ? _activationLists.Pop() : new List<Component>();
+        try
         {
-            // A hidden object's routines end, as they would if it were gone.
-            StopRoutinesBelow(top);
-        }
-        foreach (var c in affected)
-        {
-            if (c.IsDestroyed || c.AwaitingBuild) continue;
-            if (nowActive)
+            Collect(top, affected);
+            if (!nowActive)
             {
-                if (c.Object.ActiveInHierarchy) Activate(c);
+                // A hidden object's routines end, as they would if it were gone.
+                StopRoutinesBelow(top);
             }
-            else Deactivate(c);
+            foreach (var c in affected)
+            {
+                if (c.IsDestroyed || c.AwaitingBuild) continue;
+                if (nowActive)
+                {
+                    if (c.Object.ActiveInHierarchy) Activate(c);
+                }
+                else Deactivate(c);
+            }
+        }
+        finally
+        {
+            affected.Clear();
+            _activationLists.Push(affected);
         }
     }
 
     private void StopRoutinesBelow(SceneObject obj)
     {
         Routines.StopAllOn(obj);
-        foreach (var child in obj.Node.Children)
-            if (child.Object.ActiveSelf) StopRoutinesBelow(child.Object);
+        var children = obj.Node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf) StopRoutinesBelow(children[i].Object);
     }
 
     private static void Collect(SceneObject obj, List<Component> into)
     {
-        into.AddRange(obj.Components);
-        foreach (var child in obj.Node.Children)
-            if (child.Object.ActiveSelf) Collect(child.Object, into);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) into.Add(components[i]);
+        var children = obj.Node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf) Collect(children[i].Object, into);
     }
 
     private void Activate(Component c)

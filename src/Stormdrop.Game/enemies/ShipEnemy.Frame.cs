@@ -25,8 +25,9 @@ public sealed partial class ShipEnemy
     {
         if (Anim == null) return false;
         var state = Anim.GetCurrentState(0);
-        return state.IsName(HitPrefix + 1) || state.IsName(HitPrefix + 2) ||
-               (state.IsName(HitPrefix + 3) && state.NormalizedTime > 0);
+        // Constant names: HitPrefix + 1 would build three new strings per soldier every frame.
+        return state.IsName(HitPrefix + "1") || state.IsName(HitPrefix + "2") ||
+               (state.IsName(HitPrefix + "3") && state.NormalizedTime > 0);
     }
 
     private void WalkerStep()

@@ -78,6 +78,47 @@ public sealed class EnemyBaseTests
         Assert.Equal(hitsWhenDead, arena.Hits.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_enemy_shot_dead_stops_firing_and_falls_or_goes_limp(bool hasRagdoll)
+    {
+        var arena = new EnemyArena();
+        var enemy = SimpleEnemyTemplate.Spawn(arena.LevelObject, new Vector3(0, 0, 8), SimpleEnemyStyle.Stationary, 180f,
+            hasRagdoll, configure: e =>
+            {
+                e.fireSpeed = 0.5f;
+                e.missChanceFar = 0;
+            });
+        arena.Step(0.1f);
+        arena.Level.playerEnterInRange(arena.Player.Object);
+        arena.Step(1.2f);
+        Assert.NotEmpty(arena.Hits);
+        // A ragdoll enemy is hit on its per-bone shapes, a plain one on its simple boxes.
+        var shapes = enemy.GetComponentsInChildren<Collider>()
+            .Where(c => c.Object.Tag == Tags.EnemyBody && Array.IndexOf(enemy.colliders, c) < 0 == hasRagdoll).ToList();
+        Assert.NotEmpty(shapes);
+        Assert.All(shapes, c => Assert.True(c.IsActiveAndEnabled));
+
+        enemy.takeHit(150f, shapes[0].Object, -Vector3.UnitZ);
+        var hits = arena.Hits.Count;
+        arena.Step(2f);
+
+        Assert.True(enemy.isDead);
+        Assert.Equal(hits, arena.Hits.Count);
+        Assert.All(enemy.colliders, box => Assert.False(box!.Enabled));
+        if (hasRagdoll)
+        {
+            Assert.NotNull(Ragdoll.Of(enemy.Object));
+            Assert.False(enemy.animator!.Enabled);
+        }
+        else
+        {
+            Assert.Null(Ragdoll.Of(enemy.Object));
+            Assert.Equal(SimpleEnemyAnimator.DieByBulletState, enemy.animator!.GetCurrentState(0).Name);
+        }
+    }
+
     [Fact]
     public void Bullets_do_not_hurt_a_dead_enemy()
     {

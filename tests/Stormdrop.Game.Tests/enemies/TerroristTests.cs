@@ -68,10 +68,12 @@ public sealed class TerroristTests
         Assert.All(squad, t => Assert.False(t.Alert));
 
         Shoot(squad[1], Tags.Legs, 10f, new Vector3(0, 1.5f, -12));
-        arena.Step(0.5f);
+        arena.Step(3.5f);
+        Assert.Equal(3, Audio.Voices.Count(v => v.Clip == shout));
+        // Later hits alert no one again: no new shouts, no routine started over.
         Shoot(squad[0], Tags.Body, 10f, new Vector3(0, 1.5f, -12));
         Shoot(squad[2], Tags.Body, 10f, new Vector3(0, 1.5f, -12));
-        arena.Step(4f);
+        arena.Step(3.5f);
 
         Assert.All(squad, t => Assert.True(t.Alert));
         Assert.All(squad, t => Assert.Equal(TerroristController.Behave.AggressiveBeh, t.CurrentBehave));

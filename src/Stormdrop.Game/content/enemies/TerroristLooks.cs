@@ -28,19 +28,19 @@ public static class TerroristLooks
 
     private static HumanoidLook Kit(string shirt, string trousers, string vest, Headgear headgear, string headgearColour,
         bool masked) => new()
-    {
-        Skin = masked ? Mask : Color.FromHex("#B98A62"),
-        Shirt = Color.FromHex(shirt),
-        Trousers = Color.FromHex(trousers),
-        Vest = masked ? Webbing.Lerp(Color.FromHex(vest), 0.5f) : Color.FromHex(vest),
-        Helmet = Color.FromHex(headgearColour),
-        Boots = Color.FromHex("#1C1A18"),
-        Gun = Gunmetal,
-        Headgear = headgear,
-        Weapon = HumanoidWeapon.Rifle,
-        HitLayer = EnemyLayers.HitShapes,
-        HeadTag = Tags.Head,
-        BodyTag = Tags.Body,
-        LegsTag = Tags.Legs,
-    };
+        {
+            Skin = masked ? Mask : Color.FromHex("#B98A62"),
+            Shirt = Color.FromHex(shirt),
+            Trousers = Color.FromHex(trousers),
+            Vest = masked ? Webbing.Lerp(Color.FromHex(vest), 0.5f) : Color.FromHex(vest),
+            Helmet = Color.FromHex(headgearColour),
+            Boots = Color.FromHex("#1C1A18"),
+            Gun = Gunmetal,
+            Headgear = headgear,
+            Weapon = HumanoidWeapon.Rifle,
+            HitLayer = EnemyLayers.HitShapes,
+            HeadTag = Tags.Head,
+            BodyTag = Tags.Body,
+            LegsTag = Tags.Legs,
+        };
 }

@@ -46,7 +46,6 @@ public static partial class DesertCompoundLevel
         LevelTerrain.Ground(terrain, PropPalette.Sand, new Vector2(240f, 240f));
         LevelTerrain.Patch(terrain, PropPalette.SandDark, new Vector3(0f, 0f, 18f), new Vector2(44f, 40f));
         LevelTerrain.Patch(terrain, PropPalette.Earth, new Vector3(0f, 0f, -18f), new Vector2(6f, 30f), 0f, 0.03f);
-        LevelTerrain.Patch(terrain, PropPalette.Dust, new Vector3(-26f, 0f, -20f), new Vector2(16f, 10f), 35f, 0.01f);
         LevelTerrain.Boundary(terrain, AreaMin, AreaMax);
         LevelTerrain.Horizon(terrain, PropPalette.SandDark, PropPalette.Ochre.Scale(0.85f), 150f, 16, 45f, 3);
 

@@ -55,16 +55,17 @@ public static partial class HarbourLevel
     private static void Waterfront(SceneObject terrain)
     {
         LevelTerrain.Ground(terrain, PropPalette.Quay, new Vector2(260f, 130f), new Vector2(0f, QuayEdgeZ - 65f));
-        var sea = PropKit.Mesh(terrain, "sea", PrimitiveShape.Box, PropPalette.Sea, new Vector3(0f, WaterLevel - 0.5f, QuayEdgeZ + 80f),
-            new Vector3(260f, 1f, 160f));
-        sea.GetComponent<MeshRenderer>()!.CastShadows = false;
+        LevelTerrain.Floor(terrain, PropPalette.Sea, new Vector3(0f, WaterLevel, QuayEdgeZ + 80f), new Vector2(260f, 160f)).Object.Name = "sea";
+        // The quay's face down to the water.
+        PropKit.Strip(terrain, "quayFace", PropPalette.ConcreteDark, new Vector3(0f, WaterLevel / 2f - 0.2f, QuayEdgeZ - 0.1f),
+            new Vector3(260f, -WaterLevel + 0.4f, 0.2f), pieceMetres: 26f);
         LevelTerrain.Patch(terrain, PropPalette.ConcreteDark, new Vector3(0f, 0f, -6f), new Vector2(100f, 8f), liftMetres: 0.015f);
         LevelTerrain.Patch(terrain, PropPalette.Hazard, new Vector3(0f, 0f, QuayEdgeZ - 1.2f), new Vector2(100f, 0.25f));
         LevelTerrain.Boundary(terrain, AreaMin, AreaMax);
         LevelTerrain.Horizon(terrain, PropPalette.OliveDark.Scale(0.9f), PropPalette.RockDark, 170f, 16, 34f, 7);
         // A breakwater across the harbour mouth.
-        PropKit.Mesh(terrain, "breakwater", PrimitiveShape.Box, PropPalette.RockDark, new Vector3(-20f, WaterLevel + 0.6f, 95f),
-            new Vector3(140f, 3f, 6f), new Vector3(0f, 8f, 0f));
+        PropKit.Strip(terrain, "breakwater", PropPalette.RockDark, new Vector3(-20f, WaterLevel + 0.6f, 95f),
+            new Vector3(140f, 3f, 6f), new Vector3(0f, 8f, 0f), 28f);
         PropKit.Mesh(terrain, "lighthouse", PrimitiveShape.Cylinder, PropPalette.Whitewash, new Vector3(48f, 5f, 86f), new Vector3(3f, 14f, 3f));
         PropKit.Mesh(terrain, "lighthouseTop", PrimitiveShape.Cylinder, PropPalette.MutedRed, new Vector3(48f, 12.8f, 86f), new Vector3(3.4f, 1.6f, 3.4f));
     }

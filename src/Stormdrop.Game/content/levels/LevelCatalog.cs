@@ -13,6 +13,10 @@ public static class LevelCatalog
     [
         (FuelDepotLevel.Name, FuelDepotLevel.Build),
         (HarbourLevel.Name, HarbourLevel.Build),
+        (DesertCompoundLevel.Name, DesertCompoundLevel.Build),
+        (MountainOutpostLevel.Name, MountainOutpostLevel.Build),
+        (IndustrialYardLevel.Name, IndustrialYardLevel.Build),
+        (VillageLevel.Name, VillageLevel.Build),
     ];
 
     /// <summary>Builds every level (all switched off) and returns them in play order.</summary>

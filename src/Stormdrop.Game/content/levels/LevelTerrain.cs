@@ -14,34 +14,40 @@ internal static class LevelTerrain
 
     public static SceneObject Ground(SceneObject parent, Color colour, Vector2 size, Vector2 centre = default)
     {
-        var ground = PropKit.Solid(parent, "Ground", colour, new Vector3(centre.X, -SlabThickness / 2f, centre.Y),
+        // The slab blocks; the tiled plane on top is what is seen, since fog is worked out per
+        // vertex and one huge quad would take the fog of its far corners everywhere.
+        var ground = PropKit.Blocker(parent, "Ground", new Vector3(centre.X, -SlabThickness / 2f, centre.Y),
             new Vector3(size.X, SlabThickness, size.Y));
         ground.Tag = Tags.Ground;
-        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        Floor(ground, colour, new Vector3(0f, SlabThickness / 2f, 0f), size);
         return ground;
+    }
+
+    /// <summary>A tiled, seen-only floor of <paramref name="size"/> metres at <paramref name="centre"/>.</summary>
+    public static MeshRenderer Floor(SceneObject owner, Color colour, Vector3 centre, Vector2 size, float yawDegrees = 0f)
+    {
+        var floor = PropKit.Mesh(owner, "floor", PrimitiveShape.Plane, colour, centre, new Vector3(size.X, 0f, size.Y),
+            new Vector3(0f, yawDegrees, 0f));
+        var renderer = floor.GetComponent<MeshRenderer>()!;
+        renderer.CastShadows = false;
+        return renderer;
     }
 
     /// <summary>A flat painted patch on the ground: a road, a dirt yard, a snow drift. Only seen.</summary>
     public static SceneObject Patch(SceneObject parent, Color colour, Vector3 centre, Vector2 size, float yawDegrees = 0f,
-        float liftMetres = 0.02f)
-    {
-        var patch = PropKit.Mesh(parent, "patch", PrimitiveShape.Box, colour, centre + new Vector3(0f, liftMetres / 2f, 0f),
-            new Vector3(size.X, liftMetres, size.Y), new Vector3(0f, yawDegrees, 0f));
-        patch.GetComponent<MeshRenderer>()!.CastShadows = false;
-        return patch;
-    }
+        float liftMetres = 0.02f) =>
+        Floor(parent, colour, centre + new Vector3(0f, liftMetres, 0f), size, yawDegrees).Object;
 
     /// <summary>A raised block of land whose walkable top is at <paramref name="topCentre"/>'s height.</summary>
     public static SceneObject Terrace(SceneObject parent, Color top, Color cliff, Vector3 topCentre, Vector2 size,
         float yawDegrees = 0f)
     {
         var height = topCentre.Y + SlabThickness;
-        var block = PropKit.Solid(parent, "terrace", cliff, new Vector3(topCentre.X, topCentre.Y - height / 2f, topCentre.Z),
+        var block = PropKit.Blocker(parent, "terrace", new Vector3(topCentre.X, topCentre.Y - height / 2f, topCentre.Z),
             new Vector3(size.X, height, size.Y), new Vector3(0f, yawDegrees, 0f));
         block.Tag = Tags.Ground;
-        var cap = PropKit.Mesh(block, "top", PrimitiveShape.Box, top, new Vector3(0f, height / 2f + 0.01f, 0f),
-            new Vector3(size.X + 0.02f, 0.02f, size.Y + 0.02f));
-        cap.GetComponent<MeshRenderer>()!.CastShadows = false;
+        PropKit.Strip(block, "cliff", cliff, Vector3.Zero, new Vector3(size.X, height, size.Y), pieceMetres: 20f);
+        Floor(block, top, new Vector3(0f, height / 2f + 0.01f, 0f), size + new Vector2(0.02f));
         return block;
     }
 
@@ -63,7 +69,7 @@ internal static class LevelTerrain
     /// two colours, half sunk so they rise out of the fog. Seen only: nobody gets that far.
     /// </summary>
     public static void Horizon(SceneObject parent, Color near, Color far, float radiusMetres, int count, float heightMetres,
-        int salt = 0)
+        int salt = 0, bool peaks = false)
     {
         var ring = new SceneObject("horizon", parent);
         for (var i = 0; i < count; i++)
@@ -73,9 +79,18 @@ internal static class LevelTerrain
             var width = radiusMetres * (0.35f + 0.25f * Noise(i, salt + 2));
             var height = heightMetres * (0.6f + 0.8f * Noise(i, salt + 3));
             var centre = new Vector3(MathF.Sin(angle) * r, -height * 0.25f, MathF.Cos(angle) * r);
-            var hill = PropKit.Mesh(ring, "hill", PrimitiveShape.Sphere, i % 2 == 0 ? near : far, centre,
-                new Vector3(width, height, width * 0.8f), new Vector3(0f, angle * 180f / MathF.PI, 0f));
-            hill.GetComponent<MeshRenderer>()!.CastShadows = false;
+            var turn = new Vector3(0f, angle * 180f / MathF.PI, 0f);
+            if (peaks)
+            {
+                // A mountain: a cone standing on the ground with a snow cap.
+                var foot = centre with { Y = height * 0.45f };
+                PropKit.Mesh(ring, "peak", PrimitiveShape.Cone, i % 2 == 0 ? near : far, foot, new Vector3(width, height, width * 0.8f), turn);
+                PropKit.Mesh(ring, "snowCap", PrimitiveShape.Cone, PropPalette.Snow, foot + new Vector3(0f, height * 0.36f, 0f),
+                    new Vector3(width * 0.28f, height * 0.28f, width * 0.224f), turn);
+                continue;
+            }
+            PropKit.Mesh(ring, "hill", PrimitiveShape.Sphere, i % 2 == 0 ? near : far, centre,
+                new Vector3(width, height, width * 0.8f), turn);
         }
     }
 

@@ -21,7 +21,7 @@ public static partial class MountainOutpostLevel
             new Vector3(0f, PlateauHeight, CliffZ + plateauDepth / 2f), new Vector2(200f, plateauDepth));
         LevelTerrain.Patch(terrain, PropPalette.Snow, new Vector3(-20f, PlateauHeight, 44f), new Vector2(22f, 10f), 15f, 0.03f);
         LevelTerrain.Patch(terrain, PropPalette.Snow, new Vector3(26f, PlateauHeight, 46f), new Vector2(16f, 8f), -20f, 0.03f);
-        RampProp.Build(terrain, new Vector3(0f, 0f, CliffZ - 11f), 0f, PlateauHeight, 11f, 6f, PropPalette.Earth, rails: false);
+        RampProp.Build(terrain, new Vector3(0f, 0f, CliffZ - 11f), 0f, PlateauHeight, 11f, 6f, PropPalette.Earth, filled: true);
         // Rock shoulders either side of the pass, so the ramp reads as a cut through the cliff.
         foreach (var side in new[] { -1f, 1f })
         {
@@ -32,7 +32,7 @@ public static partial class MountainOutpostLevel
         foreach (var (x, z, size) in new[] { (-22f, 21f, 3.2f), (-32f, 20f, 2.4f), (20f, 21.5f, 2.8f), (33f, 20f, 3.5f), (-28f, -26f, 2f), (30f, -30f, 2.6f) })
             RockProp.Build(terrain, new Vector3(x, 0f, z), x * 5f, size, PropPalette.Rock.Scale(0.95f));
         LevelTerrain.Boundary(terrain, AreaMin, AreaMax, 14f);
-        LevelTerrain.Horizon(terrain, PropPalette.Pine.Scale(1.1f), PropPalette.RockDark.Scale(1.15f), 150f, 14, 80f, 5);
+        LevelTerrain.Horizon(terrain, PropPalette.RockDark, PropPalette.Rock.Scale(0.9f), 150f, 14, 90f, 5, peaks: true);
         foreach (var (x, z) in new[] { (-36f, 10f), (-30f, -10f), (34f, 6f), (30f, -18f), (-18f, -34f), (22f, -36f), (36f, 34f), (-36f, 44f), (6f, 46f) })
             TreeProp.Build(terrain, new Vector3(x, z > CliffZ ? PlateauHeight : 0f, z), x, TreeProp.Kind.Pine, 7f + (x % 3f));
     }

@@ -46,7 +46,8 @@ public static partial class MountainOutpostLevel
         Land(LevelScaffold.Group(level, "Terrain"));
         Camp(LevelScaffold.Group(level, "Camp"));
         Outpost(LevelScaffold.Group(level, "Outpost"));
-        var storm = StormWallProp.Build(level, new Vector3(0f, PlateauHeight, CliffZ + 2.5f), 0f, 12f, 8f, StormName);
+        // Across the pass, where the ramp runs between the rock shoulders: nobody gets round it.
+        var storm = StormWallProp.Build(level, new Vector3(0f, 2.5f, CliffZ - 3f), 0f, 14f, 8f, StormName);
 
         var controller = LevelScaffold.Controller(level);
         controller.isWavesMeta = true;

@@ -4,16 +4,17 @@ using Stormdrop.Engine;
 namespace Stormdrop.Game;
 
 /// <summary>
-/// A length of steel pipe along its local X, flanged at both ends and tagged "Pipe" (its shape
-/// too), so the player's shots on it reach the mission. A leaking one hisses a thin wisp of
+/// A length of steel pipe along its local X, flanged at both ends and, when shootable, tagged
+/// "Pipe" (its shape too), so the player's shots on it reach the mission. A leaking one hisses a thin wisp of
 /// steam from its middle joint.
 /// </summary>
 public static class PipeProp
 {
     public static SceneObject Build(SceneObject parent, Vector3 position, float yawDegrees, float lengthMetres,
-        float diameterMetres = 0.35f, bool leaking = false, string name = "pipe")
+        float diameterMetres = 0.35f, bool leaking = false, string name = "pipe", bool shootable = true)
     {
-        var root = PropKit.Root(parent, name, position, yawDegrees, GameController.PipeTag);
+        // Only the pipes of a rescue are tagged: elsewhere a pipe is scenery.
+        var root = PropKit.Root(parent, name, position, yawDegrees, shootable ? GameController.PipeTag : null);
         var along = new Vector3(0f, 0f, 90f);
         var body = PropKit.Mesh(root, "body", PrimitiveShape.Cylinder, PropPalette.SteelLight, Vector3.Zero,
             new Vector3(diameterMetres, lengthMetres, diameterMetres), along);

@@ -47,6 +47,22 @@ internal static class PropKit
         return part;
     }
 
+    /// <summary>
+    /// A long seen-only box, cut along its local X into pieces no longer than
+    /// <paramref name="pieceMetres"/>: fog is worked out at the corners of each face, so one
+    /// face a hundred metres long would wear the fog of its far ends all over.
+    /// </summary>
+    public static void Strip(SceneObject parent, string name, Color color, Vector3 centre, Vector3 sizeMetres,
+        Vector3 eulerDegrees = default, float pieceMetres = 12f)
+    {
+        var pieces = Math.Max(1, (int)MathF.Ceiling(sizeMetres.X / pieceMetres));
+        var piece = sizeMetres.X / pieces;
+        var along = Vector3.Transform(Vector3.UnitX, EulerAngles3.ToQuaternion(eulerDegrees));
+        for (var i = 0; i < pieces; i++)
+            Mesh(parent, name, PrimitiveShape.Box, color, centre + along * (-sizeMetres.X / 2f + piece * (i + 0.5f)),
+                new Vector3(piece, sizeMetres.Y, sizeMetres.Z), eulerDegrees);
+    }
+
     /// <summary>A box nobody sees: the edge of the map, the bulk of a round thing.</summary>
     public static SceneObject Blocker(SceneObject parent, string name, Vector3 centre, Vector3 sizeMetres,
         Vector3 eulerDegrees = default)

@@ -13,7 +13,7 @@ public static class RampProp
     private const float Thickness = 0.25f;
 
     public static SceneObject Build(SceneObject parent, Vector3 position, float yawDegrees, float rise, float run,
-        float widthMetres = 2f, Color? colour = null, bool rails = false)
+        float widthMetres = 2f, Color? colour = null, bool rails = false, bool filled = false)
     {
         var paint = colour ?? PropPalette.ConcreteDark;
         var root = PropKit.Root(parent, "ramp", position, yawDegrees, Tags.Ground);
@@ -23,6 +23,15 @@ public static class RampProp
         var centre = new Vector3(0f, rise / 2f, run / 2f) - normal * (Thickness / 2f);
         PropKit.Solid(root, "slab", paint, centre, new Vector3(widthMetres, Thickness, length + 0.1f),
             new Vector3(-angle * 180f / MathF.PI, 0f, 0f));
+        // Earth ramps are banks, not bridges: stepped blocks fill the space under the slab.
+        if (filled)
+            foreach (var share in new[] { 0.25f, 0.5f, 0.75f })
+            {
+                var height = rise * share - 0.05f;
+                var depth = run * (1f - share);
+                PropKit.Mesh(root, "fill", PrimitiveShape.Box, paint.Scale(0.85f), new Vector3(0f, height / 2f, run - depth / 2f),
+                    new Vector3(widthMetres - 0.02f, height, depth));
+            }
         if (!rails) return root;
         foreach (var side in new[] { -1f, 1f })
             PropKit.Mesh(root, "rail", PrimitiveShape.Box, PropPalette.SteelLight,

@@ -11,10 +11,10 @@ public static class WallProp
     {
         var paint = colour ?? PropPalette.PlasterShade;
         var root = PropKit.Root(parent, "wall", position, yawDegrees);
-        PropKit.Solid(root, "body", paint, new Vector3(0f, heightMetres / 2f, 0f),
-            new Vector3(lengthMetres, heightMetres, thicknessMetres));
-        PropKit.Mesh(root, "coping", PrimitiveShape.Box, paint.Scale(0.85f), new Vector3(0f, heightMetres + 0.05f, 0f),
-            new Vector3(lengthMetres + 0.1f, 0.1f, thicknessMetres + 0.12f));
+        PropKit.Blocker(root, "shape", new Vector3(0f, heightMetres / 2f, 0f), new Vector3(lengthMetres, heightMetres, thicknessMetres));
+        PropKit.Strip(root, "body", paint, new Vector3(0f, heightMetres / 2f, 0f), new Vector3(lengthMetres, heightMetres, thicknessMetres));
+        PropKit.Strip(root, "coping", paint.Scale(0.85f), new Vector3(0f, heightMetres + 0.05f, 0f),
+            new Vector3(lengthMetres + 0.1f, 0.1f, thicknessMetres + 0.12f), pieceMetres: 24f);
         foreach (var end in new[] { -1f, 1f })
             PropKit.Mesh(root, "pilaster", PrimitiveShape.Box, paint.Scale(0.9f),
                 new Vector3(end * (lengthMetres / 2f - 0.2f), heightMetres / 2f, 0f),
