@@ -8,7 +8,6 @@ namespace Stormdrop.Game;
 public sealed partial class EnemyBase
 {
     /// <summary>A grenade farther than this does no harm.</summary>
-    public const float GrenadeReachMetres = 10f;
 
     /// <summary>A flash on this level number blinds for the longest time whatever the distance.</summary>
     public const int FullFlashLevel = 5;
@@ -17,23 +16,24 @@ public sealed partial class EnemyBase
     public const float ShortestFlashSeconds = 2f;
 
     /// <summary>
-    /// A frag grenade went off at <paramref name="grenadePos"/>. The loss is 1200 / d − 120 at d metres:
-    /// 120 at 5 m, falling to nothing at 10 m, and nothing beyond (the blast's own damage figure is not
-    /// used). Applied even to a dead enemy, so a second grenade replays the grenade death.
+    /// A frag grenade went off at <paramref name="grenadePos"/>, close enough for its blast to reach.
+    /// The value 120 − trunc(1200 / d) is logged and its size is taken off: 120 at 5 m, nothing at
+    /// 10 m, 60 at 20 m (the blast's own damage figure is not used). Applied even to a dead enemy,
+    /// so a second grenade replays the grenade death.
     /// </summary>
     public void hitByGrenade(float damage, Vector3 grenadePos)
     {
-        var val = GrenadeLoss(Vector3.Distance(Node.Position, grenadePos));
+        var val = GrenadeValue(Vector3.Distance(Node.Position, grenadePos));
         Log.Info(val.ToString(CultureInfo.InvariantCulture));
-        if (val > 0) decreadeHPByGrenade(val);
+        decreadeHPByGrenade(Math.Abs(val));
     }
 
-    /// <summary>Health a grenade takes at <paramref name="distance"/> metres.</summary>
-    public static int GrenadeLoss(float distance)
+    /// <summary>The grenade's value at <paramref name="distance"/> metres, before its size is taken.</summary>
+    public static int GrenadeValue(float distance)
     {
-        if (!(distance < GrenadeReachMetres)) return 0;
+        // A blast right on the enemy would divide by zero; a tenth of a metre is as close as it gets.
         var d = MathF.Max(distance, 0.1f);
-        return Math.Max(0, (int)MathF.Truncate(1200f / d) - 120);
+        return 120 - (int)MathF.Truncate(1200f / d);
     }
 
     public void decreadeHPByGrenade(int val)

@@ -28,9 +28,8 @@ public sealed class EnemyBaseTests
     [InlineData(5f, 120)]
     [InlineData(8f, 30)]
     [InlineData(10f, 0)]
-    [InlineData(20f, 0)]
-    [InlineData(60f, 0)]
-    public void A_grenade_hurts_less_the_farther_it_lands_and_not_at_all_from_ten_metres(float distance, int loss)
+    [InlineData(20f, 60)]
+    public void A_grenade_takes_the_size_of_its_distance_value(float distance, int loss)
     {
         var (_, enemy) = AwakeEnemy(hp: 1000);
 

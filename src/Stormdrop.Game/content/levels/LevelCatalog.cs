@@ -17,6 +17,7 @@ public static class LevelCatalog
         (MountainOutpostLevel.Name, MountainOutpostLevel.Build),
         (IndustrialYardLevel.Name, IndustrialYardLevel.Build),
         (VillageLevel.Name, VillageLevel.Build),
+        (WarehouseHostageLevel.Name, WarehouseHostageLevel.Build),
     ];
 
     /// <summary>Builds every level (all switched off) and returns them in play order.</summary>
