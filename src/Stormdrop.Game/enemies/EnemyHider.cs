@@ -37,9 +37,5 @@ public sealed class EnemyHider : EnemyMovementStyle
     }
 
     /// <summary>Comes out firing and goes back to its hide-and-fire cycle, rather than standing in the open for good.</summary>
-    public override void recoverFromFlash()
-    {
-        canLookAtPlayer = true;
-        comeOutAndFire();
-    }
+    // After a flash the hider fires from where it stands and does not go back to hiding.
 }

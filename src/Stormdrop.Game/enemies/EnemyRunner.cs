@@ -101,20 +101,6 @@ public sealed class EnemyRunner : EnemyMovementStyle
     /// Tracking and firing again, and back on the circuit: a runner caught mid-leg finishes that leg,
     /// one caught at a point leaves it after a stay. A runner settled at its last point stays there.
     /// </summary>
-    public override void recoverFromFlash()
-    {
-        base.recoverFromFlash();
-        if (_stoppedForGood) return;
-        if (_running)
-        {
-            _running = false;
-            currentPointIndex -= 1;
-            StartRoutine(runAtPoint(0f));
-            return;
-        }
-        StartRoutine(runAtPoint(GameRandom.Range(stayTimeMin, stayTimeMax)));
-    }
-
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
     {
         var delta = to - from;

@@ -89,8 +89,8 @@ public sealed class EnemyStrafer : EnemyMovementStyle
     public override void recoverFromFlash()
     {
         Log.Info("REcovered");
+        // The strafe timer is not restarted: a flashed strafer fires from where it stands.
         base.recoverFromFlash();
-        Schedule(nameof(startStrafing), GameRandom.Range(fireIntervalMin, fireIntervalMax));
     }
 
     private void StopMoving()

@@ -62,7 +62,7 @@ public sealed class EnemyStyleTests
     }
 
     [Fact]
-    public void A_hider_goes_back_to_hiding_after_a_flash()
+    public void A_flashed_hider_resumes_firing_without_going_back_to_hiding()
     {
         var arena = new EnemyArena();
         var enemy = SimpleEnemyTemplate.SpawnHider(arena.LevelObject, new Vector3(0, 0, 8), 180f, configure: e =>
@@ -78,8 +78,9 @@ public sealed class EnemyStyleTests
         arena.Step(enemy.flashDuration + 0.1f);
         Assert.False(enemy.animator!.GetBool(EnemyBase.CrouchParameter));
 
-        arena.Step(3.2f);
-        Assert.True(enemy.animator.GetBool(EnemyBase.CrouchParameter));
+        // Out of its cycle for good: no crouch comes round again, however long it fights.
+        arena.Step(6f);
+        Assert.False(enemy.animator.GetBool(EnemyBase.CrouchParameter));
     }
 
     [Theory]

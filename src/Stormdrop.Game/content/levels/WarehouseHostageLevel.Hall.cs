@@ -62,8 +62,13 @@ public static partial class WarehouseHostageLevel
         CrateProp.Build(group, new Vector3(3f, 0f, 0f), 30f, 1.2f, pushable: true);
         BarrelProp.Group(group, new Vector3(8.5f, 0f, 12f), 0f, 4, withExplosive: true);
         BarrelProp.Group(group, new Vector3(-9f, 0f, 10f), 20f, 3, withExplosive: false);
-        foreach (var x in new[] { -4f, 4f })
-            LampPostProp.Build(group, new Vector3(x, 0f, HostageZ - 5f), x < 0 ? 90f : -90f);
+        // Work lamps hanging from the trusses over the floor.
+        foreach (var (x, z) in new[] { (-4f, HostageZ - 4f), (4f, HostageZ - 4f), (0f, -2f) })
+        {
+            PropKit.Mesh(group, "lampCable", PrimitiveShape.Box, PropPalette.SteelDark, new Vector3(x, HallHeight - 1.2f, z), new Vector3(0.03f, 1.6f, 0.03f));
+            PropKit.Mesh(group, "lampShade", PrimitiveShape.Cone, PropPalette.SteelDark, new Vector3(x, HallHeight - 2.1f, z), new Vector3(0.7f, 0.35f, 0.7f));
+            PropKit.Mesh(group, "lampGlow", PrimitiveShape.Sphere, PropPalette.LampGlow, new Vector3(x, HallHeight - 2.3f, z), new Vector3(0.3f), unlit: true);
+        }
     }
 
     private static void Yard(SceneObject group)

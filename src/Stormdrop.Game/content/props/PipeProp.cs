@@ -19,7 +19,8 @@ public static class PipeProp
         var body = PropKit.Mesh(root, "body", PrimitiveShape.Cylinder, PropPalette.SteelLight, Vector3.Zero,
             new Vector3(diameterMetres, lengthMetres, diameterMetres), along);
         PropKit.AddBox(body, new Vector3(diameterMetres, lengthMetres, diameterMetres));
-        foreach (var end in new[] { -0.5f, 0f, 0.5f })
+        // A long run gets a joint in its middle too.
+        foreach (var end in lengthMetres > 6f ? new[] { -0.5f, 0f, 0.5f } : new[] { -0.5f, 0.5f })
             PropKit.Mesh(root, "flange", PrimitiveShape.Cylinder, PropPalette.Steel, new Vector3(end * (lengthMetres - 0.1f), 0f, 0f),
                 new Vector3(diameterMetres * 1.4f, 0.08f, diameterMetres * 1.4f), along);
         if (leaking)
