@@ -36,6 +36,5 @@ public sealed class EnemyHider : EnemyMovementStyle
         Schedule(nameof(hideBehind), GameRandom.Range(fireTimeMin, fireTimeMax));
     }
 
-    /// <summary>Comes out firing and goes back to its hide-and-fire cycle, rather than standing in the open for good.</summary>
     // After a flash the hider fires from where it stands and does not go back to hiding.
 }

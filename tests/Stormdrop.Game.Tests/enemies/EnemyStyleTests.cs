@@ -76,11 +76,14 @@ public sealed class EnemyStyleTests
 
         enemy.hitByFlash(enemy.Node.Position + new Vector3(20, 0, 0));
         arena.Step(enemy.flashDuration + 0.1f);
-        Assert.False(enemy.animator!.GetBool(EnemyBase.CrouchParameter));
+        var crouchedAfterFlash = enemy.animator!.GetBool(EnemyBase.CrouchParameter);
 
-        // Out of its cycle for good: no crouch comes round again, however long it fights.
-        arena.Step(6f);
-        Assert.False(enemy.animator.GetBool(EnemyBase.CrouchParameter));
+        // Out of its cycle for good: it neither comes up nor goes down again, however long it fights.
+        for (var i = 0; i < 12; i++)
+        {
+            arena.Step(0.5f);
+            Assert.Equal(crouchedAfterFlash, enemy.animator.GetBool(EnemyBase.CrouchParameter));
+        }
     }
 
     [Theory]
