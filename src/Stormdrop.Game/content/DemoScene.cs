@@ -14,6 +14,9 @@ public static class DemoScene
     public const string StatusLabelName = "statusLabel";
     public const string PressedLogLine = "Demo button pressed";
 
+    /// <summary>Until the menu and the skydive exist, the start-up scene leads straight into a mission.</summary>
+    public const string PlayMissionButtonName = "playMissionOnClick";
+
     private static readonly Color Grass = Color.FromHex("#8DB36B");
     private static readonly Color Terracotta = Color.FromHex("#E07A5F");
     private static readonly Color Sand = Color.FromHex("#F2CC8F");
@@ -60,6 +63,10 @@ public static class DemoScene
             fontSize: 110, color: Color.White, bold: true, outline: true);
         UiFactory.Text(canvas, "welcome", "Welcome · 你击败了", UiAnchor.Top, new Vector2(0, -180), new Vector2(1200, 70),
             fontSize: 52, color: Color.FromHex("#24344F"));
+
+        UiFactory.Button(canvas, PlayMissionButtonName, "PLAY MISSION", UiAnchor.Top, new Vector2(0, -285),
+            new Vector2(560, 130), onClick: () => Runtime.Current.Scenes.Load(GameplayScene.Name),
+            color: Terracotta, sprite: UiSprite.RoundedRect("playButton", 30), labelColor: Color.White, fontSize: 60);
 
         var panel = UiFactory.Panel(canvas, "demoPanel", UiAnchor.Bottom, new Vector2(0, 60), new Vector2(900, 230),
             new Color(16, 20, 28, 190), UiSprite.RoundedRect("panel", 28));

@@ -26,7 +26,6 @@ public sealed class EnemyRunner : EnemyMovementStyle
     public float stayTimeMax = 4f;
     public bool stopAtLast;
 
-    private bool _running;
     private bool _stoppedForGood;
 
     /// <summary>Whether the runner has settled at its last point for good.</summary>
@@ -70,13 +69,11 @@ public sealed class EnemyRunner : EnemyMovementStyle
         to.Y = 0;
         if (to.LengthSquared() > 1e-6f) Node.Rotation = Node.LookRotation(to, Vector3.UnitY);
         SetBool(EnemyBase.RunParameter, true);
-        _running = true;
         while (Vector3.Distance(Node.Position, point) > ReachedMetres)
         {
             Node.Position = MoveTowards(Node.Position, point, RunSpeed * Time.DeltaTime);
             yield return null;
         }
-        _running = false;
         canLookAtPlayer = true;
         SetBool(EnemyBase.RunParameter, false);
         ScheduleFire();
@@ -87,7 +84,6 @@ public sealed class EnemyRunner : EnemyMovementStyle
     {
         base.deadAction();
         StopAllRoutines();
-        _running = false;
         SetBool(EnemyBase.RunParameter, false);
     }
 

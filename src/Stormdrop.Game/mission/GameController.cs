@@ -123,6 +123,7 @@ public sealed partial class GameController : Component, IMissionHub
         // F is the fire button on the keyboard.
         if (Input.GetKeyDown(Key.F)) onFireBtnDown();
         if (Input.GetKeyUp(Key.F)) onFireBtnUp();
+        HandlePauseKey();
     }
 
     /// <summary>No effect.</summary>

@@ -63,6 +63,38 @@ public sealed class GameControllerOutcomeTests
     }
 
     [Fact]
+    public void Escape_pauses_a_running_mission_and_resumes_it_but_does_nothing_after_the_end()
+    {
+        var f = NormalLevel();
+        f.Step();
+
+        f.Ui.pauseMenuParent ??= new SceneObject("pauseMenuParent");
+        f.Ui.pauseMenuParent.SetActive(false);
+
+        TapEscape(f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(f.Ui.pauseMenuParent.ActiveSelf);
+        Assert.Equal(1, f.LoggedCount("game_pause"));
+
+        TapEscape(f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(f.Ui.pauseMenuParent.ActiveSelf);
+
+        f.Gc.setMissionCompleted();
+        f.Step();
+        TapEscape(f);
+        Assert.Equal(1, f.LoggedCount("game_pause"));
+    }
+
+    private static void TapEscape(MissionFixture f)
+    {
+        Input.SetKey(Key.Escape, true);
+        f.Step();
+        Input.SetKey(Key.Escape, false);
+        f.Step();
+    }
+
+    [Fact]
     public void Pause_freezes_time_and_frees_the_pointer_and_resume_takes_both_back()
     {
         var f = NormalLevel();
