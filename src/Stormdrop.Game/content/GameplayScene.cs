@@ -4,9 +4,10 @@ using Stormdrop.Engine;
 namespace Stormdrop.Game;
 
 /// <summary>
-/// The mission scene ("Gameplay"): the desert compound, the player rig, the mission controller
-/// with its level list (the scripted first mission in entry 0 until it has been played out, then
-/// the normal first level), the mission interface and the touch input.
+/// The mission scene ("Gameplay"): the player rig, the mission controller with its level list
+/// (the scripted first mission in entry 0 until it has been played out, then the normal first
+/// level), the mission interface and the touch input. Each level brings its own ground, sky and
+/// walkable surface, switched on with the level.
 /// </summary>
 public static partial class GameplayScene
 {
@@ -18,7 +19,6 @@ public static partial class GameplayScene
     public static void Build()
     {
         using var build = Runtime.Current.BeginBuild();
-        GameplayWorld.Build();
 
         var rig = KitPrefabs.BuildPlayer(Vector3.Zero);
         var gcObject = new SceneObject(ControllerName);
@@ -26,17 +26,10 @@ public static partial class GameplayScene
         var ui = MissionUiBuilder.Build(gc);
 
         var levels = new SceneObject(LevelsName);
-        var scripted = BuildScriptedFirstMission(levels, gc);
-        var first = BuildFirstLevel(levels);
-        var second = BuildSecondLevel(levels);
-        var third = BuildThirdLevel(levels);
-
-        gc.levels = [first, second, third];
-        gc.firstLevel = first;
-        gc.forcefullyFailLevel = scripted;
-        gc.vendingMachineParent = BuildVendingMachines();
+        LevelCatalog.Wire(gc, LevelCatalog.BuildAll(levels));
         WireController(gc, gcObject, rig, ui);
         WireInput(gc, rig, ui);
+        MissionMapWiring.Wire(rig, ui);
     }
 
     private static void WireController(GameController gc, SceneObject gcObject, PlayerRig rig, UIController ui)
@@ -97,19 +90,5 @@ public static partial class GameplayScene
         cap.Node.LocalScale = new Vector3(2.5f, 0.1f, 0.55f);
         cap.AddComponent<MeshRenderer>(m => m.Color = GameplayPalette.Warning);
         return wall;
-    }
-
-    /// <summary>The vending machine group beside the road; the scripted first mission goes without it.</summary>
-    private static SceneObject BuildVendingMachines()
-    {
-        var group = new SceneObject("vendingMachineParent");
-        group.Node.Position = new Vector3(-4.6f, 0f, 17.5f);
-        var machine = GameplayProps.Block(group, "vendingMachine", GameplayPalette.Machine, new Vector3(0f, 1f, 0f),
-            new Vector3(1.1f, 2f, 0.8f), yaw: 90f, tag: Tags.VendingMachine);
-        GameplayProps.Mesh(machine, "glass", PrimitiveShape.Box, GameplayPalette.Glass, new Vector3(0f, 0.1f, -0.52f),
-            new Vector3(0.7f, 0.55f, 0.05f));
-        GameplayProps.Mesh(machine, "slot", PrimitiveShape.Box, GameplayPalette.Window, new Vector3(0f, -0.38f, -0.52f),
-            new Vector3(0.6f, 0.12f, 0.05f));
-        return group;
     }
 }

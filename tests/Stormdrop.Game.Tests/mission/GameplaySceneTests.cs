@@ -3,7 +3,7 @@ using Stormdrop.Engine;
 
 namespace Stormdrop.Game.Tests;
 
-/// <summary>The real mission scene, built headless: its level list, its wiring and its practice targets.</summary>
+/// <summary>The real mission scene, built headless: its level list, its wiring and its soldiers.</summary>
 [Collection(GameRuntimeCollection.Name)]
 public sealed class GameplaySceneTests
 {
@@ -68,20 +68,26 @@ public sealed class GameplaySceneTests
     }
 
     [Fact]
-    public void A_head_shot_on_a_practice_target_scores_a_head_kill_for_the_level()
+    public void A_head_shot_on_a_soldier_of_the_first_level_kills_him_and_pays_a_head_kill()
     {
         Load(() => Store.SetInt(StoreKeys.ForcefullyFailLevel, 1));
         var gc = GameController.instance!;
         gc.startMissionOnClick();
-        var target = gc.level!.Object.GetComponentsInChildren<PracticeTarget>()[0];
-        var head = target.Object.GetComponentsInChildren<Collider>().First(c => c.Object.Tag == Tags.Head);
+        var soldier = gc.level!.Object.GetComponentsInChildren<ShipEnemy>()[0];
+        var head = soldier.Object.GetComponentsInChildren<Collider>().First(c => c.Object.Tag == Tags.Head);
         var weapon = gc.weaponManager!.CurrentWeapon!;
 
-        ((IKitGameHooks)gc).ShotHit(new RaycastHit(head.Node.Position, Vector3.UnitZ, 10f, head), weapon, Vector3.UnitZ);
+        var shots = 0;
+        while (gc.level.killedEnemies == 0 && shots < 10)
+        {
+            ((IKitGameHooks)gc).ShotHit(new RaycastHit(head.Node.Position, Vector3.UnitZ, 10f, head), weapon, Vector3.UnitZ);
+            Runtime.Current.Step(1f / 60f);
+            shots++;
+        }
 
-        Assert.True(target.IsDown);
-        Assert.Equal(1, gc.headShots);
         Assert.Equal(1, gc.level.killedEnemies);
+        // Each head hit counts once in the hand-over and once more at the soldier's head.
+        Assert.Equal(2 * shots, gc.headShots);
         Assert.Equal(150, gc.ui!.valueOFCash);
     }
 

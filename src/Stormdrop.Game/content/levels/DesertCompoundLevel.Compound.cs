@@ -7,7 +7,7 @@ namespace Stormdrop.Game;
 public static partial class DesertCompoundLevel
 {
     private const float WallHeight = 3f;
-    private static readonly BuildingShape Commander = new(10f, 8f, 5.5f) { RoofRamp = true, Walls = PropPalette.Plaster, BackDoor = true };
+    private static readonly BuildingShape Commander = new(10f, 10f, 5.5f) { RoofRamp = true, Walls = PropPalette.Plaster, BackDoor = true };
     private static float CommanderRoofTop => Commander.Height + BuildingProp.RoofThickness;
 
     private static void Compound(SceneObject group)

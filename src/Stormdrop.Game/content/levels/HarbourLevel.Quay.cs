@@ -8,7 +8,11 @@ public static partial class HarbourLevel
 {
     private static readonly BuildingShape Warehouse = new(14f, 9f, 5f)
     {
-        RoofRamp = true, Walls = PropPalette.ConcreteLight, Trim = PropPalette.Concrete, Roof = PropPalette.Rust, SideWindows = 2,
+        RoofRamp = true,
+        Walls = PropPalette.ConcreteLight,
+        Trim = PropPalette.Concrete,
+        Roof = PropPalette.Rust,
+        SideWindows = 2,
     };
 
     private static float WarehouseRoofTop => Warehouse.Height + BuildingProp.RoofThickness;
@@ -78,8 +82,8 @@ public static partial class HarbourLevel
     {
         var paint = PropPalette.Hazard.Scale(0.9f);
         foreach (var x in new[] { -5f, 5f })
-        foreach (var z in new[] { -4f, 4f })
-            PropKit.Solid(group, "gantryLeg", paint, at + new Vector3(x, 7f, z), new Vector3(0.9f, 14f, 0.9f));
+            foreach (var z in new[] { -4f, 4f })
+                PropKit.Solid(group, "gantryLeg", paint, at + new Vector3(x, 7f, z), new Vector3(0.9f, 14f, 0.9f));
         foreach (var x in new[] { -5f, 5f })
             PropKit.Mesh(group, "gantrySill", PrimitiveShape.Box, paint.Scale(0.9f), at + new Vector3(x, 13.5f, 0f), new Vector3(1f, 1f, 9f));
         PropKit.Mesh(group, "gantryBoom", PrimitiveShape.Box, paint, at + new Vector3(0f, 14.6f, 8f), new Vector3(11f, 1.2f, 30f));

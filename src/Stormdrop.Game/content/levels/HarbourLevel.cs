@@ -60,6 +60,9 @@ public static partial class HarbourLevel
         PropKit.Strip(terrain, "quayFace", PropPalette.ConcreteDark, new Vector3(0f, WaterLevel / 2f - 0.2f, QuayEdgeZ - 0.1f),
             new Vector3(260f, -WaterLevel + 0.4f, 0.2f), pieceMetres: 26f);
         LevelTerrain.Patch(terrain, PropPalette.ConcreteDark, new Vector3(0f, 0f, -6f), new Vector2(100f, 8f), liftMetres: 0.015f);
+        LevelTerrain.Patch(terrain, PropPalette.Tarmac, new Vector3(2f, 0f, -22f), new Vector2(8f, 24f), liftMetres: 0.02f);
+        for (var x = -30f; x <= 30f; x += 12f)
+            LevelTerrain.Patch(terrain, PropPalette.Marking, new Vector3(x, 0f, -6f), new Vector2(4f, 0.2f), liftMetres: 0.025f);
         LevelTerrain.Patch(terrain, PropPalette.Hazard, new Vector3(0f, 0f, QuayEdgeZ - 1.2f), new Vector2(100f, 0.25f));
         LevelTerrain.Boundary(terrain, AreaMin, AreaMax);
         LevelTerrain.Horizon(terrain, PropPalette.OliveDark.Scale(0.9f), PropPalette.RockDark, 170f, 16, 34f, 7);

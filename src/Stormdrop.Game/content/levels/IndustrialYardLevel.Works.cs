@@ -8,7 +8,11 @@ public static partial class IndustrialYardLevel
 {
     private static readonly BuildingShape Factory = new(16f, 12f, 6f)
     {
-        RoofRamp = true, Walls = PropPalette.ConcreteLight, Trim = PropPalette.Concrete, Roof = PropPalette.Rust, SideWindows = 2,
+        RoofRamp = true,
+        Walls = PropPalette.ConcreteLight,
+        Trim = PropPalette.Concrete,
+        Roof = PropPalette.Rust,
+        SideWindows = 2,
     };
 
     private static float FactoryRoofTop => Factory.Height + BuildingProp.RoofThickness;
@@ -25,6 +29,7 @@ public static partial class IndustrialYardLevel
         PropKit.Solid(group, "chimney", PropPalette.RustDark, new Vector3(-4f, 11f, 40f), new Vector3(2.4f, 22f, 2.4f), shape: PrimitiveShape.Cylinder);
         PropKit.Mesh(group, "chimneyBand", PrimitiveShape.Cylinder, PropPalette.Whitewash, new Vector3(-4f, 19f, 40f), new Vector3(2.5f, 1.2f, 2.5f));
         PipeRack(group, new Vector3(2f, 0f, 10f));
+        Siding(group, -25f);
 
         var paints = ContainerProp.Paints;
         ContainerProp.Build(group, new Vector3(-12f, 0f, -4f), 90f, paints[0]);
@@ -47,6 +52,22 @@ public static partial class IndustrialYardLevel
             LampPostProp.Build(group, new Vector3(x, 0f, z), x < 0 ? 90f : -90f);
         FenceProp.Build(group, new Vector3(0f, 0f, -38f), 0f, 20f);
         FenceProp.Build(group, new Vector3(24f, 0f, -38f), 0f, 24f);
+    }
+
+    /// <summary>A rail siding across the south of the yard with two container wagons standing on it.</summary>
+    private static void Siding(SceneObject group, float z)
+    {
+        LevelTerrain.Patch(group, PropPalette.Earth.Scale(0.8f), new Vector3(0f, 0f, z), new Vector2(80f, 3.2f), 0f, 0.03f);
+        foreach (var offset in new[] { -0.72f, 0.72f })
+            PropKit.Strip(group, "rail", PropPalette.SteelLight, new Vector3(0f, 0.1f, z + offset), new Vector3(80f, 0.14f, 0.1f), pieceMetres: 20f);
+        foreach (var (x, paint) in new[] { (-19f, ContainerProp.Paints[3]), (14f, ContainerProp.Paints[0]) })
+        {
+            PropKit.Solid(group, "flatcar", PropPalette.SteelDark, new Vector3(x, 1.05f, z), new Vector3(13f, 0.3f, 2.7f));
+            foreach (var end in new[] { -4.5f, 4.5f })
+                PropKit.Solid(group, "bogie", PropPalette.Rubber, new Vector3(x + end, 0.45f, z), new Vector3(2.4f, 0.9f, 2f));
+            ContainerProp.Build(group, new Vector3(x - 3.2f, 1.2f, z), 90f, paint);
+            ContainerProp.Build(group, new Vector3(x + 3.2f, 1.2f, z), 90f, ContainerProp.Paints[4]);
+        }
     }
 
     /// <summary>Steel frames carrying three pipes across the yard at head height and more.</summary>

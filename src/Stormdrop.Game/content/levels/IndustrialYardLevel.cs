@@ -75,10 +75,14 @@ public static partial class IndustrialYardLevel
         LevelSpawns.Ship(wave, new Vector3(18f, FactoryRoofTop, 30f), 180f);
         LevelSpawns.Ship(wave, new Vector3(2f, 0f, 26f), 170f, [new(2f, 0f, 26f), new(-8f, 0f, 20f)]);
         LevelSpawns.Ship(wave, new Vector3(30f, 0f, -6f), 240f);
-        // Extra opposition whose kills count for nothing: their templates stand on these points.
-        LevelSpawns.Points(LevelSpawns.Group(level, LevelSpawns.TerroristGroup),
-            (new Vector3(-26f, 0f, -6f), 120f), (new Vector3(24f, 0f, 8f), 220f), (new Vector3(-10f, 0f, 34f), 180f));
-        LevelSpawns.Points(LevelSpawns.Group(level, LevelSpawns.SimpleEnemyGroup),
-            (new Vector3(8f, 0f, -8f), 190f), (new Vector3(-30f, 0f, 37f), 140f), (new Vector3(32f, 0f, 36f), 210f));
+        // Extra opposition: terrorists and militia, whose kills count for nothing.
+        var terrorists = LevelSpawns.Group(level, LevelSpawns.TerroristGroup);
+        LevelSpawns.Terrorist(terrorists, new Vector3(-26f, 0f, -6f), 120f, patrol: [new(-26f, 0f, -6f), new(-20f, 0f, 4f)]);
+        LevelSpawns.Terrorist(terrorists, new Vector3(24f, 0f, 8f), 220f);
+        LevelSpawns.Terrorist(terrorists, new Vector3(-10f, 0f, 34f), 180f, TerroristController.Enemies.Ranger);
+        var militia = LevelSpawns.Group(level, LevelSpawns.SimpleEnemyGroup);
+        LevelSpawns.Militia(militia, new Vector3(8f, 0f, -8f), 190f);
+        LevelSpawns.Militia(militia, new Vector3(-30f, 0f, 37f), 140f);
+        LevelSpawns.Militia(militia, new Vector3(32f, 0f, 36f), 210f);
     }
 }

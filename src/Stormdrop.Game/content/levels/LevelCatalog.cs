@@ -20,6 +20,26 @@ public static class LevelCatalog
         (WarehouseHostageLevel.Name, WarehouseHostageLevel.Build),
     ];
 
+    /// <summary>
+    /// Gives the mission controller its levels: the scripted mission and the normal first level
+    /// for entry 0, the rest after them, and the depot's tank and blasts. The level index never
+    /// reaches the last entry of the list, so the normal first level closes it again as a marker
+    /// and every other level is played.
+    /// </summary>
+    public static void Wire(GameController gc, IReadOnlyList<SceneObject> levels)
+    {
+        ArgumentNullException.ThrowIfNull(gc);
+        ArgumentNullException.ThrowIfNull(levels);
+        if (levels.Count < 2) throw new ArgumentException("The scripted mission and the normal first level are needed.", nameof(levels));
+        gc.forcefullyFailLevel = levels[0];
+        gc.firstLevel = levels[1];
+        var list = new List<SceneObject?> { levels[0] };
+        for (var i = 2; i < levels.Count; i++) list.Add(levels[i]);
+        list.Add(levels[1]);
+        gc.levels = list.ToArray();
+        FuelDepotLevel.Wire(gc, levels[0]);
+    }
+
     /// <summary>Builds every level (all switched off) and returns them in play order.</summary>
     public static IReadOnlyList<SceneObject> BuildAll(SceneObject levelsRoot)
     {

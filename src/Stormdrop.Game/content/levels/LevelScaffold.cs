@@ -58,12 +58,7 @@ internal static class LevelScaffold
     }
 
     /// <summary>A group of objects under the level (buildings, cover, scenery), for order in the hierarchy.</summary>
-    public static SceneObject Group(SceneObject level, string name, bool active = true)
-    {
-        var group = new SceneObject(name, level) { Layer = GameLayers.Level };
-        if (!active) group.SetActive(false);
-        return group;
-    }
+    public static SceneObject Group(SceneObject level, string name) => new(name, level) { Layer = GameLayers.Level };
 
     /// <summary>
     /// The range trigger that opens the level when the player walks into it; it switches itself

@@ -43,9 +43,18 @@ internal static class LevelSpawns
         return ShipEnemyTemplate.Spawn(group, position, patrol, configure, yawDegrees);
     }
 
-    /// <summary>Spawn points only, for enemies whose templates the mission scene places on them.</summary>
-    public static void Points(SceneObject group, params (Vector3 Position, float Yaw)[] points)
+    /// <summary>A terrorist on a new spawn point: extra opposition, whose kills count for nothing.</summary>
+    public static TerroristController Terrorist(SceneObject group, Vector3 position, float yawDegrees,
+        TerroristController.Enemies type = TerroristController.Enemies.Soldier, Vector3[]? patrol = null)
     {
-        foreach (var (position, yaw) in points) Point(group, position, yaw);
+        Point(group, position, yawDegrees);
+        return TerroristTemplate.Spawn(group, position, type, patrol, yawDegrees: yawDegrees);
+    }
+
+    /// <summary>A militiaman of the simple family on a new spawn point: extra opposition too.</summary>
+    public static EnemyBase Militia(SceneObject group, Vector3 position, float yawDegrees)
+    {
+        Point(group, position, yawDegrees);
+        return SimpleEnemyTemplate.SpawnStationary(group, position, yawDegrees);
     }
 }

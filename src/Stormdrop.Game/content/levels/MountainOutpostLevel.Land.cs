@@ -8,7 +8,11 @@ public static partial class MountainOutpostLevel
 {
     private static readonly BuildingShape Bunker = new(10f, 8f, 3.3f)
     {
-        RoofRamp = true, Walls = PropPalette.Concrete, Trim = PropPalette.ConcreteDark, Roof = PropPalette.ConcreteDark, SideWindows = 1,
+        RoofRamp = true,
+        Walls = PropPalette.Concrete,
+        Trim = PropPalette.ConcreteDark,
+        Roof = PropPalette.ConcreteDark,
+        SideWindows = 1,
     };
 
     private static void Land(SceneObject terrain)

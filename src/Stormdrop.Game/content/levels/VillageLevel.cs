@@ -68,9 +68,13 @@ public static partial class VillageLevel
         LevelSpawns.Ship(wave, new Vector3(-24f, 0f, 2f), 130f, [new(-24f, 0f, 2f), new(-10f, 0f, 2f)]);
         LevelSpawns.Ship(wave, new Vector3(22f, 0f, 4f), 220f);
         LevelSpawns.Ship(wave, new Vector3(2f, 0f, 34f), 180f);
-        LevelSpawns.Points(LevelSpawns.Group(level, LevelSpawns.TerroristGroup),
-            (new Vector3(-30f, 0f, 22f), 150f), (new Vector3(28f, 0f, 26f), 210f), (new Vector3(12f, 0f, -4f), 200f));
-        LevelSpawns.Points(LevelSpawns.Group(level, LevelSpawns.SimpleEnemyGroup),
-            (new Vector3(-10f, 0f, -6f), 170f), (new Vector3(16f, 0f, 36f), 190f), (new Vector3(-34f, 0f, 36f), 140f));
+        var terrorists = LevelSpawns.Group(level, LevelSpawns.TerroristGroup);
+        LevelSpawns.Terrorist(terrorists, new Vector3(-30f, 0f, 22f), 150f, patrol: [new(-30f, 0f, 22f), new(-30f, 0f, 6f)]);
+        LevelSpawns.Terrorist(terrorists, new Vector3(28f, 0f, 26f), 210f);
+        LevelSpawns.Terrorist(terrorists, new Vector3(12f, 0f, -4f), 200f);
+        var militia = LevelSpawns.Group(level, LevelSpawns.SimpleEnemyGroup);
+        LevelSpawns.Militia(militia, new Vector3(-10f, 0f, -6f), 170f);
+        LevelSpawns.Militia(militia, new Vector3(16f, 0f, 36f), 190f);
+        LevelSpawns.Militia(militia, new Vector3(-34f, 0f, 36f), 140f);
     }
 }

@@ -52,12 +52,12 @@ public static partial class WarehouseHostageLevel
     private static void Racks(SceneObject group)
     {
         foreach (var x in new[] { -7.5f, 7.5f })
-        foreach (var z in new[] { -5f, 4f })
-        {
-            PropKit.Solid(group, "rack", PropPalette.Rust, new Vector3(x, 1.6f, z), new Vector3(2f, 3.2f, 6f));
-            CrateProp.Build(group, new Vector3(x, 3.2f, z - 1.4f), 4f, 1.2f);
-            CrateProp.Build(group, new Vector3(x + 0.1f, 3.2f, z + 1.5f), -8f, 1f);
-        }
+            foreach (var z in new[] { -5f, 4f })
+            {
+                PropKit.Solid(group, "rack", PropPalette.Rust, new Vector3(x, 1.6f, z), new Vector3(2f, 3.2f, 6f));
+                CrateProp.Build(group, new Vector3(x, 3.2f, z - 1.4f), 4f, 1.2f);
+                CrateProp.Build(group, new Vector3(x + 0.1f, 3.2f, z + 1.5f), -8f, 1f);
+            }
         CrateProp.Stack(group, new Vector3(-2f, 0f, -8f), 15f);
         CrateProp.Build(group, new Vector3(3f, 0f, 0f), 30f, 1.2f, pushable: true);
         BarrelProp.Group(group, new Vector3(8.5f, 0f, 12f), 0f, 4, withExplosive: true);

@@ -55,8 +55,12 @@ public static partial class WarehouseHostageLevel
         Hall(LevelScaffold.Group(level, "Hall"));
         Yard(LevelScaffold.Group(level, "Yard"));
         Rescue(level);
-        LevelSpawns.Points(LevelSpawns.Group(level, LevelSpawns.TerroristGroup),
-            (new Vector3(-8f, 0f, -14f), 170f), (new Vector3(10f, 0f, -18f), 190f), (new Vector3(-6f, 0f, 2f), 180f), (new Vector3(7f, 0f, 6f), 200f));
+        // Kidnappers on guard: their kills count for nothing, the rescue is what ends the level.
+        var guards = LevelSpawns.Group(level, LevelSpawns.TerroristGroup);
+        LevelSpawns.Terrorist(guards, new Vector3(-8f, 0f, -14f), 170f, patrol: [new(-8f, 0f, -14f), new(8f, 0f, -14f)]);
+        LevelSpawns.Terrorist(guards, new Vector3(10f, 0f, -18f), 190f);
+        LevelSpawns.Terrorist(guards, new Vector3(-6f, 0f, 2f), 180f);
+        LevelSpawns.Terrorist(guards, new Vector3(4.5f, 0f, 8f), 200f);
         return level;
     }
 
@@ -74,7 +78,7 @@ public static partial class WarehouseHostageLevel
         rescue.hostages = hostages;
 
         // Thrown from the gantry by the north wall, it lands just short of the chairs.
-        var bottle = MolotovProp.Build(level, new Vector3(-1.5f, 6.3f, HallZ + HallDepth / 2f - 8f), 180f);
+        var bottle = MolotovProp.Build(level, new Vector3(-1.5f, 6.3f, HallZ + HallDepth / 2f - 2f), 180f);
         bottle.SetActive(false);
         rescue.molotovObj = bottle;
 

@@ -21,7 +21,8 @@ public static class BombSiteProp
             b.Size = new Vector3(Side, 2.5f, Side);
             b.Center = new Vector3(0f, 1.25f, 0f);
         });
-        const float y = 0.015f;
+        // Clear of the painted ground patches, which lie up to 3 cm up.
+        const float y = 0.045f;
         foreach (var (centre, size) in new[]
                  {
                      (new Vector3(0f, y, -Side / 2f), new Vector3(Side, 0.01f, 0.15f)),

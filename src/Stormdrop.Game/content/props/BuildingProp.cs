@@ -11,12 +11,12 @@ namespace Stormdrop.Game;
 public static class BuildingProp
 {
     public const float WallThickness = 0.3f;
-    public const float DoorWidth = 1.6f;
+    public const float DoorWidth = 2f;
     public const float DoorHeight = 2.3f;
     public const float RoofThickness = 0.25f;
     public const float ParapetHeight = 0.8f;
-    private const float RampWidth = 1.4f;
-    private const float LandingDepth = 1.6f;
+    private const float RampWidth = 2f;
+    private const float LandingDepth = 2f;
 
     public static SceneObject Build(SceneObject parent, Vector3 position, float yawDegrees, BuildingShape shape,
         string name = "building")

@@ -22,16 +22,16 @@ public static class DockProp
                 new Vector3(0.05f, 0.01f, lengthMetres - 0.1f));
         var posts = Math.Max(2, (int)(lengthMetres / 4f));
         for (var i = 0; i <= posts; i++)
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var z = lengthMetres * i / posts;
-            PropKit.Mesh(root, "post", PrimitiveShape.Cylinder, PropPalette.WoodDark,
-                new Vector3(side * (widthMetres / 2f - 0.15f), -waterDepthMetres / 2f - 0.3f, z),
-                new Vector3(0.3f, waterDepthMetres + 0.6f, 0.3f));
-            if (i % 2 == 1)
-                PropKit.Solid(root, "bollard", PropPalette.SteelDark, new Vector3(side * (widthMetres / 2f - 0.35f), 0.25f, z),
-                    new Vector3(0.3f, 0.5f, 0.3f), shape: PrimitiveShape.Cylinder);
-        }
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var z = lengthMetres * i / posts;
+                PropKit.Mesh(root, "post", PrimitiveShape.Cylinder, PropPalette.WoodDark,
+                    new Vector3(side * (widthMetres / 2f - 0.15f), -waterDepthMetres / 2f - 0.3f, z),
+                    new Vector3(0.3f, waterDepthMetres + 0.6f, 0.3f));
+                if (i % 2 == 1)
+                    PropKit.Solid(root, "bollard", PropPalette.SteelDark, new Vector3(side * (widthMetres / 2f - 0.35f), 0.25f, z),
+                        new Vector3(0.3f, 0.5f, 0.3f), shape: PrimitiveShape.Cylinder);
+            }
         return root;
     }
 }

@@ -14,10 +14,12 @@ public static class FireProp
     {
         var root = PropKit.Root(parent, name, position, yawDegrees);
         var s = sizeMetres;
-        PropKit.Mesh(root, "scorch", PrimitiveShape.Cylinder, PropPalette.Soot, new Vector3(0f, 0.01f, 0f), new Vector3(s * 1.6f, 0.02f, s * 1.4f));
-        Flame(root, new Vector3(0f, 0f, 0f), new Vector3(s, s * 1.4f, s), PropPalette.FlameOuter.WithAlpha(0.9f), 0.28f);
-        Flame(root, new Vector3(s * 0.3f, 0f, -s * 0.2f), new Vector3(s * 0.6f, s * 0.9f, s * 0.6f), PropPalette.FlameOuter, 0.35f);
-        Flame(root, new Vector3(-s * 0.05f, 0f, 0.05f), new Vector3(s * 0.55f, s * 0.85f, s * 0.55f), PropPalette.FlameInner, 0.3f);
+        // Above the painted floors (2–3 cm up) so the two never flicker through each other.
+        PropKit.Mesh(root, "scorch", PrimitiveShape.Cylinder, PropPalette.Soot, new Vector3(0f, 0.035f, 0f), new Vector3(s * 1.6f, 0.02f, s * 1.4f));
+        // A see-through outer flame round a hotter, brighter core, with a tongue licking off to one side.
+        Flame(root, new Vector3(0f, 0f, 0f), new Vector3(s * 0.85f, s * 1.6f, s * 0.85f), PropPalette.FlameOuter.WithAlpha(0.6f), 0.28f);
+        Flame(root, new Vector3(s * 0.32f, 0f, -s * 0.2f), new Vector3(s * 0.45f, s * 1.0f, s * 0.45f), PropPalette.FlameOuter.WithAlpha(0.85f), 0.4f);
+        Flame(root, new Vector3(-s * 0.05f, 0f, 0.05f), new Vector3(s * 0.42f, s * 1.05f, s * 0.42f), PropPalette.FlameInner, 0.3f);
 
         var up = new Vector3(-90f, 0f, 0f);
         var flames = PropKit.Part(root, "flames", new Vector3(0f, s * 0.3f, 0f), up);

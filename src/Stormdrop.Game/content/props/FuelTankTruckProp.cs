@@ -26,10 +26,10 @@ public static class FuelTankTruckProp
         Cab(root);
         Tank(root);
         foreach (var z in new[] { 2.9f, -1.6f, -3.0f })
-        foreach (var side in new[] { -1f, 1f })
-            PropKit.Mesh(root, "wheel", PrimitiveShape.Cylinder, PropPalette.Rubber,
-                new Vector3(side * 1.0f, WheelDiameter / 2f, z), new Vector3(WheelDiameter, 0.4f, WheelDiameter),
-                new Vector3(0f, 0f, 90f));
+            foreach (var side in new[] { -1f, 1f })
+                PropKit.Mesh(root, "wheel", PrimitiveShape.Cylinder, PropPalette.Rubber,
+                    new Vector3(side * 1.0f, WheelDiameter / 2f, z), new Vector3(WheelDiameter, 0.4f, WheelDiameter),
+                    new Vector3(0f, 0f, 90f));
         root.AddComponent<RigidBody>(b =>
         {
             b.Mass = MassKilograms;

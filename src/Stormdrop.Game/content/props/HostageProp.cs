@@ -63,8 +63,8 @@ public static class HostageProp
         var wood = PropPalette.Wood;
         PropKit.Mesh(root, "seat", PrimitiveShape.Box, wood, new Vector3(0f, 0.42f, 0f), new Vector3(0.5f, 0.06f, 0.5f));
         foreach (var x in new[] { -0.21f, 0.21f })
-        foreach (var z in new[] { -0.21f, 0.21f })
-            PropKit.Mesh(root, "leg", PrimitiveShape.Box, PropPalette.WoodDark, new Vector3(x, 0.2f, z), new Vector3(0.05f, 0.4f, 0.05f));
+            foreach (var z in new[] { -0.21f, 0.21f })
+                PropKit.Mesh(root, "leg", PrimitiveShape.Box, PropPalette.WoodDark, new Vector3(x, 0.2f, z), new Vector3(0.05f, 0.4f, 0.05f));
         foreach (var x in new[] { -0.21f, 0.21f })
             PropKit.Mesh(root, "backPost", PrimitiveShape.Box, PropPalette.WoodDark, new Vector3(x, 0.72f, -0.23f), new Vector3(0.05f, 0.56f, 0.05f));
         PropKit.Mesh(root, "backRest", PrimitiveShape.Box, wood, new Vector3(0f, 0.86f, -0.23f), new Vector3(0.46f, 0.2f, 0.04f));

@@ -5,12 +5,12 @@ namespace Stormdrop.Game;
 
 /// <summary>
 /// A bottle with a burning rag, held kinematic (and hidden by its level) until it is thrown.
-/// It is heavy for its size so the thrower's fixed impulse gives a lob of a dozen metres, not a
-/// bullet.
+/// It is heavy for its size so the thrower's fixed impulse gives a lob of eight or nine metres,
+/// not a bullet.
 /// </summary>
 public static class MolotovProp
 {
-    public const float MassKilograms = 14f;
+    public const float MassKilograms = 20f;
 
     public static SceneObject Build(SceneObject parent, Vector3 position, float yawDegrees, string name = "molotovObj")
     {
@@ -33,6 +33,9 @@ public static class MolotovProp
         {
             b.Mass = MassKilograms;
             b.IsKinematic = true;
+            // Glass on concrete: it skids to a stop rather than sliding across the floor.
+            b.Friction = 1f;
+            b.AngularDrag = 0.5f;
         });
         return root;
     }

@@ -20,7 +20,7 @@ public static class PropPalette
     public static readonly Color Pine = Color.FromHex("#3F5A3A");
     public static readonly Color Rust = Color.FromHex("#9A5634");
     public static readonly Color RustDark = Color.FromHex("#6E3C26");
-    public static readonly Color Quay = Color.FromHex("#85827A");
+    public static readonly Color Quay = Color.FromHex("#75726B");
     public static readonly Color Concrete = Color.FromHex("#9C9890");
     public static readonly Color ConcreteDark = Color.FromHex("#76736C");
     public static readonly Color ConcreteLight = Color.FromHex("#BAB5AA");

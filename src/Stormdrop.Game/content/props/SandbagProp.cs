@@ -19,14 +19,14 @@ public static class SandbagProp
         var bag = lengthMetres / count;
         // Two courses, the upper one laid half a bag along, as sandbags are stacked.
         for (var row = 0; row < 2; row++)
-        for (var i = 0; i < count - row; i++)
-        {
-            var x = -lengthMetres / 2f + bag * (i + 0.5f + row * 0.5f);
-            var shade = (i + row) % 2 == 0 ? PropPalette.Canvas : PropPalette.Canvas.Scale(0.84f);
-            // A capsule on its side: a bag's rounded ends.
-            PropKit.Mesh(root, "bag", PrimitiveShape.Capsule, shade, new Vector3(x, 0.58f + row * 0.3f, row * 0.04f),
-                new Vector3(0.32f, bag - 0.02f, 0.7f - row * 0.08f), new Vector3(0f, 0f, 90f));
-        }
+            for (var i = 0; i < count - row; i++)
+            {
+                var x = -lengthMetres / 2f + bag * (i + 0.5f + row * 0.5f);
+                var shade = (i + row) % 2 == 0 ? PropPalette.Canvas : PropPalette.Canvas.Scale(0.84f);
+                // A capsule on its side: a bag's rounded ends.
+                PropKit.Mesh(root, "bag", PrimitiveShape.Capsule, shade, new Vector3(x, 0.58f + row * 0.3f, row * 0.04f),
+                    new Vector3(0.32f, bag - 0.02f, 0.7f - row * 0.08f), new Vector3(0f, 0f, 90f));
+            }
         return root;
     }
 }

@@ -31,8 +31,9 @@ public static class ShipDeckProp
     private static void Hull(SceneObject root)
     {
         var midLength = Length - 10f;
-        var hullHeight = DeckHeight + HullDepth;
-        var hullY = DeckHeight - hullHeight / 2f;
+        // The hull stops a little under the deck plates, so the two never fight over one plane.
+        var hullHeight = DeckHeight + HullDepth - 0.05f;
+        var hullY = DeckHeight - 0.05f - hullHeight / 2f;
         PropKit.Solid(root, "hull", PropPalette.MutedRedDark, new Vector3(0f, hullY, -5f + 0f), new Vector3(Beam, hullHeight, midLength));
         PropKit.Mesh(root, "boot", PrimitiveShape.Box, PropPalette.SteelDark, new Vector3(0f, DeckHeight - 0.35f, -5f),
             new Vector3(Beam + 0.04f, 0.5f, midLength + 0.02f));
@@ -43,8 +44,8 @@ public static class ShipDeckProp
         var side = MathF.Sqrt(half * half + bowLength * bowLength);
         // They stand a metre proud of the deck, the bulwark of the bow.
         foreach (var s in new[] { -1f, 1f })
-            PropKit.Solid(root, "bow", PropPalette.MutedRedDark, new Vector3(s * half / 2f, hullY + 0.5f, midLength / 2f - 5f + bowLength / 2f),
-                new Vector3(0.6f, hullHeight + 1f, side), new Vector3(0f, -s * bowAngle, 0f));
+            PropKit.Solid(root, "bow", PropPalette.MutedRedDark, new Vector3(s * half / 2f, hullY + 0.525f, midLength / 2f - 5f + bowLength / 2f),
+                new Vector3(0.6f, hullHeight + 1.05f, side), new Vector3(0f, -s * bowAngle, 0f));
         var deck = PropKit.Solid(root, "deck", PropPalette.SteelBlue.Scale(0.85f), new Vector3(0f, DeckHeight - 0.15f, -5f),
             new Vector3(Beam - 0.2f, 0.3f, midLength));
         deck.Tag = Tags.Ground;
@@ -78,12 +79,13 @@ public static class ShipDeckProp
     private static void Bridge(SceneObject root, float z)
     {
         var paint = PropPalette.Whitewash;
-        PropKit.Solid(root, "bridgeBlock", paint, new Vector3(0f, DeckHeight + 2.5f, z), new Vector3(Beam - 1.5f, 5f, 6f));
+        // Narrower than the deck, so there is a walkway down each side to the stern.
+        PropKit.Solid(root, "bridgeBlock", paint, new Vector3(0f, DeckHeight + 2.5f, z), new Vector3(Beam - 4.5f, 5f, 6f));
         PropKit.Solid(root, "wheelhouse", paint.Scale(0.95f), new Vector3(0f, DeckHeight + 6.2f, z - 0.5f), new Vector3(Beam - 3f, 2.4f, 4.5f));
         PropKit.Mesh(root, "bridgeWindows", PrimitiveShape.Box, PropPalette.Window, new Vector3(0f, DeckHeight + 6.4f, z + 1.76f),
             new Vector3(Beam - 3.4f, 0.9f, 0.04f));
         PropKit.Mesh(root, "cabinWindows", PrimitiveShape.Box, PropPalette.Window, new Vector3(0f, DeckHeight + 3.3f, z + 3.02f),
-            new Vector3(Beam - 2.5f, 0.6f, 0.04f));
+            new Vector3(Beam - 5.5f, 0.6f, 0.04f));
         PropKit.Mesh(root, "funnel", PrimitiveShape.Cylinder, PropPalette.MutedRed, new Vector3(0f, DeckHeight + 8.4f, z - 2f),
             new Vector3(1.6f, 2.6f, 2.2f));
         PropKit.Mesh(root, "funnelTop", PrimitiveShape.Cylinder, PropPalette.SteelDark, new Vector3(0f, DeckHeight + 9.75f, z - 2f),
@@ -109,6 +111,6 @@ public static class ShipDeckProp
             new Vector3(0.45f, 0.45f, 8f), new Vector3(-18f, 40f, 0f));
         CrateProp.Build(root, deck + new Vector3(-3.6f, 0f, 9f), 12f);
         CrateProp.Build(root, deck + new Vector3(-3.3f, 0f, 10.4f), -6f, 1f);
-        BarrelProp.Group(root, deck + new Vector3(-3.4f, 0f, -3.5f), 0f, 4, withExplosive: true);
+        BarrelProp.Group(root, deck + new Vector3(3.4f, 0f, -3.5f), 0f, 4, withExplosive: true);
     }
 }

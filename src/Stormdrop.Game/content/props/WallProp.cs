@@ -3,7 +3,7 @@ using Stormdrop.Engine;
 
 namespace Stormdrop.Game;
 
-/// <summary>A free-standing wall along its local X, with a coping on top and pilasters at the ends.</summary>
+/// <summary>A free-standing wall along its local X, with a coping on top and piers along it.</summary>
 public static class WallProp
 {
     public static SceneObject Build(SceneObject parent, Vector3 position, float yawDegrees, float lengthMetres,
@@ -15,9 +15,11 @@ public static class WallProp
         PropKit.Strip(root, "body", paint, new Vector3(0f, heightMetres / 2f, 0f), new Vector3(lengthMetres, heightMetres, thicknessMetres));
         PropKit.Strip(root, "coping", paint.Scale(0.85f), new Vector3(0f, heightMetres + 0.05f, 0f),
             new Vector3(lengthMetres + 0.1f, 0.1f, thicknessMetres + 0.12f), pieceMetres: 24f);
-        foreach (var end in new[] { -1f, 1f })
+        // Piers at the ends and every eight metres or so break up a long blank face.
+        var bays = Math.Max(1, (int)MathF.Round((lengthMetres - 0.4f) / 8f));
+        for (var i = 0; i <= bays; i++)
             PropKit.Mesh(root, "pilaster", PrimitiveShape.Box, paint.Scale(0.9f),
-                new Vector3(end * (lengthMetres / 2f - 0.2f), heightMetres / 2f, 0f),
+                new Vector3(-(lengthMetres / 2f - 0.2f) + (lengthMetres - 0.4f) * i / bays, heightMetres / 2f, 0f),
                 new Vector3(0.4f, heightMetres + 0.02f, thicknessMetres + 0.1f));
         return root;
     }

@@ -17,9 +17,9 @@ public static class WatchTowerProp
         var root = PropKit.Root(parent, "watchTower", position, yawDegrees);
         var h = PlatformHeight;
         foreach (var x in new[] { -1f, 1f })
-        foreach (var z in new[] { -1f, 1f })
-            PropKit.Solid(root, "leg", PropPalette.WoodDark, new Vector3(x * (Side / 2f - 0.1f), (h + 2.6f) / 2f, z * (Side / 2f - 0.1f)),
-                new Vector3(0.2f, h + 2.6f, 0.2f));
+            foreach (var z in new[] { -1f, 1f })
+                PropKit.Solid(root, "leg", PropPalette.WoodDark, new Vector3(x * (Side / 2f - 0.1f), (h + 2.6f) / 2f, z * (Side / 2f - 0.1f)),
+                    new Vector3(0.2f, h + 2.6f, 0.2f));
         PropKit.Mesh(root, "brace", PrimitiveShape.Box, PropPalette.WoodDark, new Vector3(0f, h * 0.45f, -Side / 2f + 0.1f),
             new Vector3(Side * 1.15f, 0.12f, 0.1f), new Vector3(0f, 0f, 48f));
         PropKit.Mesh(root, "brace", PrimitiveShape.Box, PropPalette.WoodDark, new Vector3(0f, h * 0.45f, Side / 2f - 0.1f),

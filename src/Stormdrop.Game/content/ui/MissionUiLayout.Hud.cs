@@ -25,15 +25,45 @@ internal sealed partial class MissionUiLayout
             MissionUiStyle.Health);
 
         var map = UiFactory.Rect(hud, "miniMap", UiAnchor.TopLeft, new Vector2(32, -176), new Vector2(250)).Object;
-        MissionUiWidgets.Decor(map, "Backdrop", UiAnchor.Stretch, default, Vector2.Zero, MissionUiStyle.Panel,
-            MissionUiStyle.Round);
-        MissionUiWidgets.Decor(map, "Rim", UiAnchor.Stretch, default, Vector2.Zero, MissionUiStyle.ControlRim,
-            MissionUiStyle.Rim);
-        MissionUiWidgets.Decor(map, "Player", UiAnchor.Center, default, new Vector2(44), MissionUiStyle.Accent,
-            MissionUiStyle.Icon("arrow-up"));
-        MissionUiWidgets.Label(map, "North", "N", UiAnchor.Top, new Vector2(0, -8), new Vector2(60, 40), 28,
-            color: MissionUiStyle.TextMuted, bold: true);
+        BuildMiniMapFrame(map);
         _ui.miniMap = map;
+    }
+
+    /// <summary>Width of the minimap's frame, in canvas units.</summary>
+    public const float MiniMapFrameWidth = 12f;
+
+    /// <summary>The rectangle inside the minimap's frame where the map camera draws.</summary>
+    public const string MiniMapViewName = "miniMapView";
+
+    /// <summary>
+    /// The map itself is a camera drawn before the interface, so the frame is only a border: four
+    /// solid bars whose rounded ends round the outer corners, a thin rim inside them, the north
+    /// badge and the player's heading arrow in the middle.
+    /// </summary>
+    private static void BuildMiniMapFrame(SceneObject map)
+    {
+        const float b = MiniMapFrameWidth;
+        // The view reaches a unit under the bars, so rounding the camera's pixels never opens a seam.
+        UiFactory.Rect(map, MiniMapViewName).SetInsets(b - 1, b - 1, b - 1, b - 1);
+        var bar = UiSprite.RoundedRect("mission-map-frame", b / 2);
+        MissionUiWidgets.Decor(map, "FrameTop", UiAnchor.StretchTop, default, new Vector2(0, b), MissionUiStyle.PanelSolid, bar);
+        MissionUiWidgets.Decor(map, "FrameBottom", UiAnchor.StretchBottom, default, new Vector2(0, b), MissionUiStyle.PanelSolid, bar);
+        MissionUiWidgets.Decor(map, "FrameLeft", UiAnchor.StretchLeft, default, new Vector2(b, 0), MissionUiStyle.PanelSolid, bar);
+        MissionUiWidgets.Decor(map, "FrameRight", UiAnchor.StretchRight, default, new Vector2(b, 0), MissionUiStyle.PanelSolid, bar);
+        const float rim = 2f;
+        MissionUiWidgets.Decor(map, "RimTop", UiAnchor.StretchTop, new Vector2(0, -b), new Vector2(-2 * b, rim), MissionUiStyle.ControlRim);
+        MissionUiWidgets.Decor(map, "RimBottom", UiAnchor.StretchBottom, new Vector2(0, b), new Vector2(-2 * b, rim), MissionUiStyle.ControlRim);
+        MissionUiWidgets.Decor(map, "RimLeft", UiAnchor.StretchLeft, new Vector2(b, 0), new Vector2(rim, -2 * b - 2 * rim),
+            MissionUiStyle.ControlRim);
+        MissionUiWidgets.Decor(map, "RimRight", UiAnchor.StretchRight, new Vector2(-b, 0), new Vector2(rim, -2 * b - 2 * rim),
+            MissionUiStyle.ControlRim);
+
+        var north = MissionUiWidgets.Decor(map, "North", UiAnchor.Top, new Vector2(0, 11), new Vector2(34), MissionUiStyle.PanelSolid,
+            MissionUiStyle.Round);
+        MissionUiWidgets.Label(north, "Letter", "N", UiAnchor.Stretch, default, Vector2.Zero, 22, color: MissionUiStyle.Accent,
+            bold: true);
+        MissionUiWidgets.Decor(map, "Player", UiAnchor.Center, default, new Vector2(34), MissionUiStyle.Accent,
+            MissionUiStyle.Icon("arrow-up"));
     }
 
     private void BuildTopBar(SceneObject hud)

@@ -36,9 +36,9 @@ internal static class LevelTestKit
     {
         var points = new List<SceneObject>();
         foreach (var group in level.Children)
-        foreach (var child in group.Children)
-            if (child.Name.StartsWith("spawn", StringComparison.Ordinal))
-                points.Add(child);
+            foreach (var child in group.Children)
+                if (child.Name.StartsWith("spawn", StringComparison.Ordinal))
+                    points.Add(child);
         return points;
     }
 

@@ -12,7 +12,7 @@ public sealed class BuildingPropTests
     private static NavMesh Bake(float yawDegrees, BuildingShape shape)
     {
         _ = new Runtime { RethrowHookErrors = true };
-        var level = new SceneObject("level");
+        var level = new SceneObject("level") { Layer = GameLayers.Level };
         var ground = PropKit.Solid(level, "Ground", PropPalette.Sand, new Vector3(0f, -1f, 0f), new Vector3(60f, 2f, 60f));
         ground.Tag = Tags.Ground;
         BuildingProp.Build(level, new Vector3(3f, 0f, 2f), yawDegrees, shape);
