@@ -45,7 +45,13 @@ public static class LevelCatalog
     {
         ArgumentNullException.ThrowIfNull(levelsRoot);
         var levels = new List<SceneObject>(Builders.Count);
-        foreach (var (_, build) in Builders) levels.Add(build(levelsRoot));
+        foreach (var (_, build) in Builders)
+        {
+            var level = build(levelsRoot);
+            if (level.GetComponent<LevelController>() is { } controller && level.GetComponent<LevelMeta>() is { } meta)
+                LevelTaskPreset.Apply(controller, meta);
+            levels.Add(level);
+        }
         return levels;
     }
 }
