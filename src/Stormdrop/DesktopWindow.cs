@@ -41,7 +41,12 @@ internal static class DesktopWindow
         {
             // raylib's own start-up chatter would drown the game's lines; its warnings still show.
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+            // Multisampling is nearly free on a graphics card and halves the frame rate of a
+            // software renderer, which is what runs when the machine has no graphics device.
+            if (HasGraphicsDevice()) flags |= ConfigFlags.Msaa4xHint;
+            else Log.Info("No graphics device found: drawing in software, without multisampling");
+            Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -60,6 +65,12 @@ internal static class DesktopWindow
         if (options.Fullscreen) ToggleFullscreen();
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} open");
         return true;
+    }
+
+    private static bool HasGraphicsDevice()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
+        return !OperatingSystem.IsLinux() || Directory.Exists("/dev/dri");
     }
 
     /// <summary>

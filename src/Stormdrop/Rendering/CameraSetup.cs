@@ -86,6 +86,19 @@ internal readonly struct CameraSetup
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
 
+    /// <summary>
+    /// True when a sphere would cover less than about a pixel and a half: far-off bolts and fingers
+    /// cost a draw call each on software GL and change nothing on screen.
+    /// </summary>
+    public bool TooSmallToSee(Vector3 centre, float radius)
+    {
+        if (Orthographic) return false;
+        var depth = Vector3.Dot(centre - Position, Forward);
+        if (depth <= radius) return false;
+        var pixelsAcross = radius / depth * (Height / (2f * TanHalfY)) * 2f;
+        return pixelsAcross < 1.5f;
+    }
+
     /// <summary>Distance along the view axis, negative behind the eye.</summary>
     public float Depth(Vector3 engineWorld) => Vector3.Dot(engineWorld - Position, Forward);
 

@@ -9,25 +9,31 @@ internal sealed partial class SceneRenderer
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
     private float _unlitSet = -1;
 
-    /// <summary>Draws the opaque meshes in view and keeps the see-through ones for later.</summary>
+    /// <summary>
+    /// Draws the opaque meshes in view, copies of one primitive in one colour together, and keeps
+    /// the see-through ones for later.
+    /// </summary>
     private void DrawOpaqueMeshes(in CameraSetup view)
     {
         SetLighting(view);
         _transparent.Clear();
+        BeginBatches();
         foreach (var r in RenderRegistry.Meshes)
         {
             if (!r.IsActiveAndEnabled || !view.Draws(r.Object.Layer)) continue;
             var world = r.WorldMatrix;
             var centre = world.Translation;
             var radius = PrimitiveMeshes.BoundingRadius(r.Shape) * MaxAxisScale(world);
-            if (radius < 1e-6f || !view.MayShow(centre, radius)) continue;
+            if (radius < 1e-6f || !view.MayShow(centre, radius) || view.TooSmallToSee(centre, radius)) continue;
             if (r.Color.A < 255)
             {
                 if (r.Color.A > 0) _transparent.Add((r, world, view.Depth(centre)));
                 continue;
             }
-            DrawOne(r, world);
+            if (world.GetDeterminant() < 0) DrawOne(r, world);
+            else AddToBatch(r, world);
         }
+        DrawBatches();
     }
 
     private void DrawTransparentMeshes()
@@ -42,16 +48,23 @@ internal sealed partial class SceneRenderer
 
     private void SetLighting(in CameraSetup view)
     {
-        var ambient = SceneLighting.Ambient;
-        _lit.Set("sunDirection", RenderSpace.Point(Vector3.Normalize(SafeDirection(SceneLighting.SunDirection))));
-        _lit.Set("sunColor", SceneLighting.SunColor, 0.85f);
-        _lit.Set("ambientSky", ambient, 0.95f);
-        // Light bounced off the ground is dimmer and takes on the ground's colour.
-        _lit.Set("ambientGround", ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
-        _lit.Set("fogColor", SceneLighting.FogColor);
-        _lit.Set("fogRange", new Vector2(SceneLighting.FogStart, Math.Max(SceneLighting.FogStart + 0.01f, SceneLighting.FogEnd)));
-        _lit.Set("viewPosition", view.Eye);
+        SetLighting(_lit, view);
+        SetLighting(_litInstanced, view);
         _unlitSet = -1;
+        _instancedUnlitSet = -1;
+    }
+
+    private static void SetLighting(ShaderProgram program, in CameraSetup view)
+    {
+        var ambient = SceneLighting.Ambient;
+        program.Set("sunDirection", RenderSpace.Point(Vector3.Normalize(SafeDirection(SceneLighting.SunDirection))));
+        program.Set("sunColor", SceneLighting.SunColor, 0.85f);
+        program.Set("ambientSky", ambient, 0.95f);
+        // Light bounced off the ground is dimmer and takes on the ground's colour.
+        program.Set("ambientGround", ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
+        program.Set("fogColor", SceneLighting.FogColor);
+        program.Set("fogRange", new Vector2(SceneLighting.FogStart, Math.Max(SceneLighting.FogStart + 0.01f, SceneLighting.FogEnd)));
+        program.Set("viewPosition", view.Eye);
     }
 
     private unsafe void DrawOne(MeshRenderer r, in Matrix4x4 world)

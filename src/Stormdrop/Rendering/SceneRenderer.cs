@@ -11,9 +11,11 @@ internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly ShaderProgram _litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
     private readonly SkyPainter _sky = new();
     private readonly List<CameraView> _cameras = new();
     private Material _material;
+    private Material _instancedMaterial;
 
     /// <summary>Clip-space depth of the sky: just inside the far end, so cleared pixels pass the test.</summary>
     private const float SkyDepth = 0.99999f;
@@ -22,6 +24,14 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        var instanced = _litInstanced.Shader;
+        unsafe
+        {
+            // raylib hands each copy's matrix to the attribute at the model-matrix slot.
+            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+        }
+        _instancedMaterial.Shader = instanced;
     }
 
     /// <summary>Clears the frame and draws the cameras.</summary>
@@ -103,5 +113,6 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _lit.Dispose();
+        _litInstanced.Dispose();
     }
 }
