@@ -1,17 +1,19 @@
 using Stormdrop.Bench;
 
-var benches = new Dictionary<string, Action>
+// Each bench gets the words after its name (e.g. "mission profile").
+var benches = new Dictionary<string, Action<string[]>>
 {
-    ["core"] = CoreBench.Run,
-    ["nav"] = NavigationBench.Run,
-    ["physics"] = PhysicsBench.Run,
+    ["core"] = _ => CoreBench.Run(),
+    ["nav"] = _ => NavigationBench.Run(),
+    ["physics"] = _ => PhysicsBench.Run(),
+    ["mission"] = MissionBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))
 {
-    Console.Error.WriteLine($"usage: Stormdrop.Bench <{string.Join("|", benches.Keys)}>");
+    Console.Error.WriteLine($"usage: Stormdrop.Bench <{string.Join("|", benches.Keys)}> [options]");
     return 2;
 }
 
-bench();
+bench(args[1..]);
 return 0;

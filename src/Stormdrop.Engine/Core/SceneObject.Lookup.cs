@@ -29,8 +29,10 @@ public sealed partial class SceneObject
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Node.Children)
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.Object._activeSelf) continue;
             var found = child.Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -50,7 +52,8 @@ public sealed partial class SceneObject
         if (!includeInactive && !_activeSelf) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Node.Children) child.Object.CollectInChildren(into, includeInactive);
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Object.CollectInChildren(into, includeInactive);
     }
 
     /// <summary>The first component of the type on this object or a parent.</summary>
@@ -68,12 +71,12 @@ public sealed partial class SceneObject
     public SceneObject? FindChild(string name)
     {
         var queue = new Queue<Node>();
-        foreach (var c in Node.Children) queue.Enqueue(c);
+        Enqueue(queue, Node.Children);
         while (queue.Count > 0)
         {
             var n = queue.Dequeue();
             if (n.Object.Name == name) return n.Object;
-            foreach (var c in n.Children) queue.Enqueue(c);
+            Enqueue(queue, n.Children);
         }
         return null;
     }
@@ -150,19 +153,28 @@ public sealed partial class SceneObject
     {
         if (!_activeSelf) return;
         if (Tag == tag) into.Add(this);
-        foreach (var c in Node.Children) c.Object.CollectTagged(tag, into);
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Object.CollectTagged(tag, into);
     }
 
     private SceneObject? FindActiveChild(string name)
     {
-        foreach (var c in Node.Children)
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var o = c.Object;
+            var o = children[i].Object;
             if (!o._activeSelf) continue;
             if (o.Name == name) return o;
             var found = o.FindActiveChild(name);
             if (found != null) return found;
         }
         return null;
+    }
+
+    // Every walk in this file indexes the child lists: a foreach over the read-only list would
+    // box an enumerator for every object visited, and scene-wide searches visit thousands.
+    private static void Enqueue(Queue<Node> queue, IReadOnlyList<Node> nodes)
+    {
+        for (var i = 0; i < nodes.Count; i++) queue.Enqueue(nodes[i]);
     }
 }

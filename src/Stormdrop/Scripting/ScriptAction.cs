@@ -10,9 +10,13 @@ public enum ScriptAction
     Key,
     Axis,
     LookAt,
+    LookAtTag,
     Screenshot,
     ExpectLog,
     ExpectStore,
+    WaitUntil,
+    Repeat,
+    End,
     Quit,
 }
 

@@ -7,12 +7,13 @@ namespace Stormdrop.Scripting;
 /// Reads a play script: one action a line, blank lines and lines starting with <c>#</c> ignored.
 /// The whole file is checked up front so that a typo on line 40 is reported before anything runs.
 /// </summary>
-public static class ScriptParser
+public static partial class ScriptParser
 {
     /// <summary>The actions a script may use, as written.</summary>
     public static readonly IReadOnlyList<string> ActionWords =
     [
-        "wait", "click", "hold", "release", "key", "axis", "look-at", "screenshot", "expect-log", "expect-store", "quit",
+        "wait", "click", "hold", "release", "key", "axis", "look-at", "look-at-tag", "screenshot", "expect-log",
+        "expect-store", "wait-until", "repeat", "end", "quit",
     ];
 
     /// <summary>Parses every line; <paramref name="errors"/> names each line that is not a valid action.</summary>
@@ -29,6 +30,7 @@ public static class ScriptParser
             if (parsed != null) lines.Add(parsed);
             else errors.Add($"line {i + 1} \"{line}\": {problem}");
         }
+        PairBlocks(lines, errors);
         return lines;
     }
 
@@ -76,6 +78,16 @@ public static class ScriptParser
                 if (keySplit < 0) return Bad(out problem, "expect-store takes a key and a value");
                 return new ScriptLine(number, line, ScriptAction.ExpectStore,
                     Name: rest[..keySplit], Value: rest[(keySplit + 1)..].Trim());
+            case "look-at-tag":
+                if (args.Length is < 1 or > 2) return Bad(out problem, "look-at-tag takes a tag and, optionally, the tag of a part");
+                return new ScriptLine(number, line, ScriptAction.LookAtTag, Name: args[0], Value: args.Length > 1 ? args[1] : "");
+            case "wait-until":
+                return ParseWaitUntil(number, line, rest, out problem);
+            case "repeat":
+                return ParseRepeat(number, line, rest, out problem);
+            case "end":
+                if (rest.Length != 0) return Bad(out problem, "end takes nothing");
+                return new ScriptLine(number, line, ScriptAction.End);
             case "quit":
                 if (rest.Length != 0) return Bad(out problem, "quit takes nothing");
                 return new ScriptLine(number, line, ScriptAction.Quit);

@@ -6,7 +6,7 @@ namespace Stormdrop.Scripting;
 
 public sealed partial class ScriptRunner
 {
-    private Outcome Execute(ScriptLine line, Func<string, bool> takeScreenshot, out string problem)
+    private Outcome Execute(int index, ScriptLine line, Func<string, bool> takeScreenshot, out string problem)
     {
         problem = "";
         switch (line.Action)
@@ -34,6 +34,22 @@ public sealed partial class ScriptRunner
                 return Outcome.Next;
             case ScriptAction.LookAt:
                 return LookAt(line.Name, out problem);
+            case ScriptAction.LookAtTag:
+                return LookAtTag(line.Name, line.Value, out problem);
+            case ScriptAction.WaitUntil:
+                if (Holds(line.Condition!)) return Outcome.Next;
+                if (line.Amount <= 0)
+                {
+                    problem = $"no sign of {line.Condition!.Describe()}";
+                    return Outcome.Failed;
+                }
+                _waitedSeconds = 0;
+                _pending = Pending.WaitingUntil;
+                return Outcome.NeedsFrames;
+            case ScriptAction.Repeat:
+                return EnterRepeat(index, line);
+            case ScriptAction.End:
+                return EndOfRound(line, out problem);
             case ScriptAction.Screenshot:
                 if (takeScreenshot(line.Name)) return Outcome.Next;
                 problem = $"could not write a screenshot to {line.Name}";

@@ -22,6 +22,9 @@ public sealed partial class ScriptRunner
     private readonly IReadOnlyList<ScriptLine> _lines;
     private readonly MemoryLogSink _log = new();
     private readonly Dictionary<string, (int PointerId, System.Numerics.Vector2 Position)> _holds = new(StringComparer.Ordinal);
+
+    // Rounds still to go of each running repeat, by the index of its line.
+    private readonly Dictionary<int, int> _roundsLeft = new();
     private readonly string _name;
     private int _next;
     private Pending _pending;
@@ -84,12 +87,17 @@ public sealed partial class ScriptRunner
         Log.AddSink(_log);
         var frameRan = Time.FrameCount != _lastFrame;
         _lastFrame = Time.FrameCount;
-        if (!ContinuePending(frameRan)) return null;
+        if (!ContinuePending(frameRan, out var pendingProblem))
+        {
+            if (pendingProblem == null) return null;
+            return Fail(_lines[_next - 1], pendingProblem);
+        }
 
         while (_next < _lines.Count)
         {
-            var line = _lines[_next++];
-            var outcome = Execute(line, takeScreenshot, out var problem);
+            var index = _next++;
+            var line = _lines[index];
+            var outcome = Execute(index, line, takeScreenshot, out var problem);
             switch (outcome)
             {
                 case Outcome.Next:
@@ -99,13 +107,18 @@ public sealed partial class ScriptRunner
                 case Outcome.Quit:
                     return Finish(ExitFinished);
                 default:
-                    FailureMessage = $"script {_name}, {line.Describe()} failed: {problem}";
-                    Console.Error.WriteLine($"stormdrop: {FailureMessage}");
-                    Log.Error(FailureMessage);
-                    return Finish(ExitFailed);
+                    return Fail(line, problem);
             }
         }
         return Finish(ExitFinished);
+    }
+
+    private int Fail(ScriptLine line, string problem)
+    {
+        FailureMessage = $"script {_name}, {line.Describe()} failed: {problem}";
+        Console.Error.WriteLine($"stormdrop: {FailureMessage}");
+        Log.Error(FailureMessage);
+        return Finish(ExitFailed);
     }
 
     private int Finish(int code)
@@ -116,9 +129,13 @@ public sealed partial class ScriptRunner
         return code;
     }
 
-    /// <summary>Moves a multi-frame action on; true once it is over and the next line may run.</summary>
-    private bool ContinuePending(bool frameRan)
+    /// <summary>
+    /// Moves a multi-frame action on; true once it is over and the next line may run. False with
+    /// a <paramref name="problem"/> when the action has failed.
+    /// </summary>
+    private bool ContinuePending(bool frameRan, out string? problem)
     {
+        problem = null;
         if (_pending == Pending.None) return true;
         if (!frameRan) return false;
         switch (_pending)
@@ -128,6 +145,14 @@ public sealed partial class ScriptRunner
                 // Frame times summed in floats fall a hair short of round figures.
                 if (_waitedSeconds < _lines[_next - 1].Amount - 1e-4f) return false;
                 break;
+            case Pending.WaitingUntil:
+                _waitedSeconds += Time.UnscaledDeltaTime;
+                var waiting = _lines[_next - 1];
+                if (Holds(waiting.Condition!)) break;
+                if (_waitedSeconds < waiting.Amount - 1e-4f) return false;
+                _pending = Pending.None;
+                problem = $"no sign of {waiting.Condition!.Describe()} within {waiting.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)} s";
+                return false;
             case Pending.ClickPressed:
                 Input.ReleasePointer(ClickPointerId);
                 _pending = Pending.OneFrame;
@@ -141,7 +166,7 @@ public sealed partial class ScriptRunner
         return true;
     }
 
-    private enum Pending { None, OneFrame, Waiting, ClickPressed, KeyTapped }
+    private enum Pending { None, OneFrame, Waiting, WaitingUntil, ClickPressed, KeyTapped }
 
     private enum Outcome { Next, NeedsFrames, Quit, Failed }
 }
