@@ -7,7 +7,8 @@ namespace Stormdrop.Game;
 /// Assembles the kit's player: the root ("Player", tagged "Player") with the character
 /// controller, walker, player and input; the camera ("MainCamera", tagged "MainCamera") with the
 /// look and the shake; the weapon holder with every gun's view model at its slot and the two
-/// thrown weapons; the sound sources; and, if asked, the kit's HUD.
+/// thrown weapons, drawn by a view-model camera of their own; the sound sources; and, if asked,
+/// the kit's HUD.
 /// </summary>
 public static partial class KitPrefabs
 {
@@ -56,6 +57,7 @@ public static partial class KitPrefabs
         var weapons = holder.AddComponent<WeaponManager>();
         var weaponSound = holder.AddComponent<SoundSource>(s => s.Spatial = false);
         BuildWeapons(weapons);
+        BuildViewModelCamera(camera, holder);
 
         input.look = look;
         input.weapons = weapons;
