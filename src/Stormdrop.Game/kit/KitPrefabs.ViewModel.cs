@@ -41,24 +41,4 @@ public static partial class KitPrefabs
         root.Layer = layer;
         foreach (var child in root.Node.Children) SetLayerBelow(child.Object, layer);
     }
-
-    /// <summary>
-    /// Keeps the view-model camera looking exactly as the main camera does: the field of view
-    /// follows the zoom and the shake tilts the gun with the world, as it did when one camera
-    /// drew both.
-    /// </summary>
-    private sealed class ViewModelView : Component
-    {
-        public CameraView? main;
-
-        private CameraView? _view;
-
-        protected override void OnLateUpdate()
-        {
-            _view ??= GetComponent<CameraView>();
-            if (_view == null || main == null || main.IsDestroyed) return;
-            _view.FieldOfView = main.FieldOfView;
-            _view.ShakeRotation = main.ShakeRotation;
-        }
-    }
 }

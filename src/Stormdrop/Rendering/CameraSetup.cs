@@ -92,7 +92,7 @@ internal readonly struct CameraSetup
     /// </summary>
     public bool TooSmallToSee(Vector3 centre, float radius)
     {
-        if (Orthographic) return false;
+        if (Orthographic) return radius / OrthoHalfHeight * Height < 1.5f;
         var depth = Vector3.Dot(centre - Position, Forward);
         if (depth <= radius) return false;
         var pixelsAcross = radius / depth * (Height / (2f * TanHalfY)) * 2f;

@@ -99,7 +99,8 @@ internal sealed partial class SceneRenderer : IDisposable
         if (!depthOnly) _sky.Draw(view, SkyDepth, background);
         DrawTransparentMeshes();
         DrawParticles(view);
-        DrawTracers(view);
+        // A depth-only overlay (the guns in hand) draws its own layer alone, not the world's tracers.
+        if (!depthOnly) DrawTracers(view);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(screenProjection);
