@@ -44,7 +44,7 @@ public static class MissionUiBuilder
         var canvas = UiFactory.Canvas(CanvasName);
         var layout = new MissionUiLayout(canvas, ui, gc);
         layout.Build();
-        BuildTaskList(ui);
+        BuildTaskList(ui, holder);
         BuildProgressCanvas(holder);
         ui.loadingScreen = MissionUiLayout.BuildLoadingScreen();
         return ui;
@@ -57,10 +57,10 @@ public static class MissionUiBuilder
     ];
 
     /// <summary>The running task panel in its HUD slot, and the help message the consumable buttons explain.</summary>
-    private static void BuildTaskList(UIController ui)
+    private static void BuildTaskList(UIController ui, SceneObject holder)
     {
         var slot = TaskPanelSlot(ui);
-        if (slot != null) TaskPanelLayout.BuildTaskPanel(slot);
+        if (slot != null) TaskPanelLayout.BuildTaskPanel(slot, holder);
         if (ui.hudParent == null) return;
         // The level's tasks are set up by the start press, so their pop-up opens with the HUD and
         // leaves the view to the fight a few seconds later.

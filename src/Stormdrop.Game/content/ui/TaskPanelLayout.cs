@@ -23,13 +23,15 @@ public static partial class TaskPanelLayout
 
     /// <summary>
     /// The running task panel, top-aligned in <paramref name="parent"/> (the HUD's task slot):
-    /// a heading and one row per task of the running level, with its counters.
+    /// a heading and one row per task of the running level, with its counters. The handler goes on
+    /// <paramref name="handlerHost"/> when given: an object that is live from the scene's start hears
+    /// the level's first update, which comes while the HUD is still hidden behind the briefing.
     /// </summary>
-    public static LevelTaskUIHandler BuildTaskPanel(UiParent parent)
+    public static LevelTaskUIHandler BuildTaskPanel(UiParent parent, SceneObject? handlerHost = null)
     {
         using var build = Runtime.Current.BeginBuild();
         var root = UiFactory.Rect(parent, TaskPanelName, UiAnchor.TopRight, Vector2.Zero, new Vector2(PanelWidth, 0));
-        var panel = root.Object.AddComponent<LevelTaskUIHandler>();
+        var panel = (handlerHost ?? root.Object).AddComponent<LevelTaskUIHandler>();
         var filter = root.Object.AddComponent<TaskListRowFilter>();
 
         var background = MissionUiWidgets.Card(root, "Background", UiAnchor.StretchTop, Vector2.Zero,
