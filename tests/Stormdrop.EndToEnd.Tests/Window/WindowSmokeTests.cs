@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Stormdrop.EndToEnd.Tests;
@@ -17,14 +16,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var runner = DisplayRunner.Find();
         Assert.True(runner != null,
             "CI=true, but there is neither a DISPLAY nor xvfb-run to open the window on (install the Xvfb and xauth packages)");
-        var program = BuiltProgram();
         var shot = data.File("shot.png");
-        string[] gameArgs = [program, "--frames", "90", "--screenshot", shot, "--data-dir", data.Path];
+        string[] gameArgs = ["--frames", "90", "--screenshot", shot, "--data-dir", data.Path];
 
-        var start = runner == "direct"
-            ? Start("dotnet", gameArgs)
-            : Start(runner, ["-a", "-s", DisplayRunner.VirtualScreen, "dotnet", .. gameArgs]);
-        var (code, stdout, stderr) = start;
+        var (code, stdout, stderr) = ProgramProcess.RunOnDisplay(runner!, gameArgs, data.Path, Limit);
         output.WriteLine(stdout);
         output.WriteLine(stderr);
 
@@ -34,40 +29,5 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var colours = image.DistinctColours();
         Assert.True(colours >= 50, $"the screenshot has only {colours} distinct colours: the scene was not drawn");
-    }
-
-    private static (int Code, string Stdout, string Stderr) Start(string file, IEnumerable<string> args)
-    {
-        var info = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program did not exit within {Limit.TotalMinutes} minutes");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    /// <summary>The program as the build left it: its own output folder, of the configuration these tests were built in.</summary>
-    private static string BuiltProgram()
-    {
-        var here = AppContext.BaseDirectory;
-        var dir = new DirectoryInfo(here);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Stormdrop.slnx"))) dir = dir.Parent;
-        Assert.True(dir != null, $"no Stormdrop.slnx above {here}");
-        // .../tests/Stormdrop.EndToEnd.Tests/bin/<Configuration>/<framework>/
-        var framework = new DirectoryInfo(here).Name;
-        var configuration = new DirectoryInfo(here).Parent!.Name;
-        var program = Path.Combine(dir!.FullName, "src", "Stormdrop", "bin", configuration, framework, "Stormdrop.dll");
-        Assert.True(File.Exists(program), $"the program is not built at {program}");
-        return program;
     }
 }
