@@ -23,7 +23,7 @@ public static class MissionBench
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 600;
     private const float FrameSeconds = 1f / 60f;
-    private const int Seed = 20240611;
+    internal const int Seed = 20240611;
 
     /// <summary>Closest and farthest ring around the player that extra soldiers are placed on, metres.</summary>
     private const float NearRingMetres = 10f;
@@ -145,7 +145,7 @@ public static class MissionBench
     }
 
     /// <summary>Extra soldiers on rings around the player until <see cref="Enemies"/> stand in the level.</summary>
-    private static void TopUp(SceneObject? levelObject, Vector3 centre)
+    internal static void TopUp(SceneObject? levelObject, Vector3 centre)
     {
         var existing = SceneObject.FindAll<ShipEnemy>().Count;
         var missing = Math.Max(0, Enemies - existing);
