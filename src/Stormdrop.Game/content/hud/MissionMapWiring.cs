@@ -29,8 +29,9 @@ public static class MissionMapWiring
             m.ViewSizeMetres = ViewSizeMetres;
             m.MarkerSizeMetres = 3.2f;
             m.MarkerDepthMetres = 2f;
-            // The guns in hand hang at the player's eyes, in the middle of the map.
-            m.ViewMask = ~KitLayers.ViewModelMask;
+            // Only the level's ground, buildings and props: people are the markers' job, and
+            // drawing every soldier's limbs a second time from above would halve the frame rate.
+            m.ViewMask = 1 << GameLayers.Level;
         });
         obj.AddComponent<EnemyMarkers>().map = map;
         // The slot switches the map on with itself; a HUD without one has no map.
