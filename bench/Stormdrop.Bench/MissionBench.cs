@@ -174,7 +174,7 @@ public static class MissionBench
         yield return ("ship soldiers", () => DisableAll<ShipEnemy>());
         yield return ("soldiers' hit shapes", () =>
         {
-            // Every body part is a shape that follows its bone into the physics broad phase each step.
+            // Every body part is a query-only shape that follows its bone into the ray trees each step.
             foreach (var enemy in SceneObject.FindAll<ShipEnemy>())
             foreach (var shape in enemy.Object.GetComponentsInChildren<Collider>())
                 shape.Enabled = false;

@@ -12,6 +12,7 @@ public static partial class HumanoidBuilder
         skull.Radius = 0.15f;
         skull.Center = new Vector3(0, 0.18f, 0);
         skull.IsTrigger = look.HitShapesAreTriggers;
+        skull.QueryOnly = look.HitShapesQueryOnly;
 
         Box(HitObject(j[(int)HumanoidJoint.Spine], "hitTorso", look.BodyTag, look), new(0, 0.24f, 0), new(0.44f, 0.5f, 0.28f), look);
         Box(HitObject(j[(int)HumanoidJoint.Hips], "hitPelvis", look.BodyTag, look), new(0, 0, 0), new(0.36f, 0.22f, 0.24f), look);
@@ -35,6 +36,7 @@ public static partial class HumanoidBuilder
         box.Center = center;
         box.Size = size;
         box.IsTrigger = look.HitShapesAreTriggers;
+        box.QueryOnly = look.HitShapesQueryOnly;
     }
 
     private static void Capsule(SceneObject[] j, HumanoidJoint joint, string name, string tag, float length, float radius,
@@ -45,5 +47,6 @@ public static partial class HumanoidBuilder
         capsule.Height = length + 2 * radius * 0.5f;
         capsule.Center = new Vector3(0, -length / 2, 0);
         capsule.IsTrigger = look.HitShapesAreTriggers;
+        capsule.QueryOnly = look.HitShapesQueryOnly;
     }
 }

@@ -37,8 +37,16 @@ public sealed record HumanoidLook
     public int HitLayer { get; init; }
 
     /// <summary>
-    /// Hit shapes as triggers: bullets then need ray casts that include triggers, but the shapes never
-    /// push anything. Solid by default, on a layer the content keeps out of the walkers' way.
+    /// Hit shapes as triggers: bullets then need ray casts that include triggers, and bodies and
+    /// walkers pass through them. Solid by default, on a layer the content keeps out of the walkers' way.
     /// </summary>
     public bool HitShapesAreTriggers { get; init; }
+
+    /// <summary>
+    /// Hit shapes seen by scene queries only (<see cref="Collider.QueryOnly"/>): shots, sphere
+    /// overlaps and casts and walkers' capsules meet them, but bodies pass through them and they
+    /// make no contacts and set off no triggers. They ride the posed joints every frame, which would
+    /// otherwise move a dozen bodies per soldier through the physics broad phase each step.
+    /// </summary>
+    public bool HitShapesQueryOnly { get; init; } = true;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Stormdrop.Engine;
@@ -27,6 +28,17 @@ public abstract partial class Collider
     internal Vector3 BuiltRelativePosition;
     internal Quaternion BuiltRelativeRotation = Quaternion.Identity;
 
+    /// <summary>The shapes were built for queries alone: no Jitter body holds them, they sit at <see cref="QueryPosition"/>.</summary>
+    internal bool BuiltQueryOnly;
+
+    /// <summary>Where a query-only shape's node stood when it was last synced; its shapes are placed from it.</summary>
+    internal JVector QueryPosition;
+
+    internal JQuaternion QueryOrientation = JQuaternion.Identity;
+
+    /// <summary>World boxes of a query-only shape's shapes, one per entry of <see cref="Shapes"/>.</summary>
+    internal readonly List<JBoundingBox> QueryBoxes = new();
+
     /// <summary>Grows whenever the shapes are replaced, so query-tree entries of old shapes are known dead.</summary>
     internal int ShapeStamp;
 
@@ -47,6 +59,38 @@ public abstract partial class Collider
 
     /// <summary>Trigger as the simulation sees it (a walker's capsule is always solid).</summary>
     internal bool EffectiveTrigger => IsTrigger && !IsController;
+
+    /// <summary>Query-only as the world builds it (a walker's capsule always lives in the simulation).</summary>
+    internal bool EffectiveQueryOnly => QueryOnly && !IsController;
+
+    /// <summary>The pose the shapes are placed with: their Jitter body's, or a query-only shape's own.</summary>
+    internal void GetPose(out JVector position, out JQuaternion orientation)
+    {
+        if (Host is { } host)
+        {
+            position = host.Position;
+            orientation = host.Orientation;
+            return;
+        }
+        position = QueryPosition;
+        orientation = QueryOrientation;
+    }
+
+    /// <summary>The world box of shape <paramref name="index"/> of <see cref="Shapes"/>.</summary>
+    internal JBoundingBox ShapeBox(int index) => BuiltQueryOnly ? QueryBoxes[index] : Shapes[index].WorldBoundingBox;
+
+    /// <summary>Places a query-only shape at its node's pose; Jitter never sees it.</summary>
+    internal void PlaceQueryShapes(Vector3 position, Quaternion rotation)
+    {
+        QueryPosition = position;
+        QueryOrientation = rotation;
+        QueryBoxes.Clear();
+        foreach (var shape in Shapes)
+        {
+            shape.CalculateBoundingBox(QueryOrientation, QueryPosition, out var box);
+            QueryBoxes.Add(box);
+        }
+    }
 
     /// <summary>True when a field that shapes are built from differs from the last build.</summary>
     internal abstract bool ShapeChanged();

@@ -6,17 +6,29 @@ namespace Stormdrop.Engine;
 /// A collision shape on a scene object; a trigger reports overlaps instead of blocking. A shape
 /// joins the nearest enabled <see cref="RigidBody"/> on its object or a parent (a compound);
 /// with none it is static and follows its node when something moves it. Shapes are scaled by the
-/// node's world scale and carry the object's tag and layer.
+/// node's world scale and carry the object's tag and layer. A <see cref="QueryOnly"/> shape is seen
+/// by scene queries alone.
 /// </summary>
 public abstract partial class Collider : Component
 {
     /// <summary>Reports overlaps through the trigger hooks and lets bodies pass.</summary>
     public bool IsTrigger;
 
+    /// <summary>
+    /// Seen by scene queries only: rays, lines, sphere overlaps and casts, and walkers' capsules
+    /// meet it as before (with its tag, layer and object), but the simulation never holds it, so
+    /// bodies pass through it, it makes no contacts, sets off no trigger volume and, as a trigger
+    /// itself, reports no overlaps. It never joins a body; it follows its node like a static shape.
+    /// Meant for shapes that move every frame and exist to be shot at, such as a soldier's hit
+    /// shapes, which would otherwise be moved through the broad phase each step. Changing it
+    /// rebuilds the shape. A <see cref="CharacterController"/> ignores the flag: its capsule is always simulated.
+    /// </summary>
+    public bool QueryOnly;
+
     /// <summary>The body this shape moves with, or null for a static shape (set once the world has taken the shape in).</summary>
     public RigidBody? AttachedBody { get; internal set; }
 
-    /// <summary>True while the shape takes part in the simulation and in queries.</summary>
+    /// <summary>True while the shape is built: in queries and, unless <see cref="QueryOnly"/>, in the simulation.</summary>
     public bool IsInWorld => World != null && Shapes.Count > 0;
 
     /// <summary>The world box around the shape (a point at the node while it is not in the world).</summary>
@@ -30,10 +42,10 @@ public abstract partial class Collider : Component
                 var p = Node.Position;
                 return new Bounds(p, p);
             }
-            var box = Shapes[0].WorldBoundingBox;
+            var box = ShapeBox(0);
             for (var i = 1; i < Shapes.Count; i++)
             {
-                var other = Shapes[i].WorldBoundingBox;
+                var other = ShapeBox(i);
                 box = Jitter2.LinearMath.JBoundingBox.CreateMerged(box, other);
             }
             return new Bounds(box.Min, box.Max);

@@ -92,8 +92,8 @@ public sealed partial class PhysicsWorld
         foreach (var (shape, c) in _boxHits)
         {
             if (!Accepts(c) || _seen.Contains(c)) continue;
-            var body = shape.RigidBody;
-            if (!NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, position, body.Position)) continue;
+            c.GetPose(out var shapePosition, out var shapeOrientation);
+            if (!NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, shapeOrientation, position, shapePosition)) continue;
             _seen.Add(c);
             results.Add(c);
         }

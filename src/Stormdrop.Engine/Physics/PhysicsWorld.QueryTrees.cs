@@ -3,7 +3,8 @@ namespace Stormdrop.Engine;
 // Which query tree holds a shape. Static shapes that have never moved live in the static tree,
 // which is rebuilt only when enough of them have come or gone; everything else (bodies, walkers,
 // static shapes that move or arrived since) lives in the small moving tree, rebuilt when its
-// members change and refitted after every step.
+// members change and refitted after every step. Query-only shapes are placed like static ones;
+// these trees are all that knows them.
 public sealed partial class PhysicsWorld
 {
     private readonly QueryTree _staticTree = new();
@@ -62,7 +63,7 @@ public sealed partial class PhysicsWorld
         {
             c.InStaticTree = c.Shapes.Count > 0 && IsSettledStatic(c);
             if (!c.InStaticTree) continue;
-            foreach (var shape in c.Shapes) _staticTree.Add(shape, c);
+            for (var i = 0; i < c.Shapes.Count; i++) _staticTree.Add(c, i);
         }
         _staticTree.Build();
         _staticTreeLive = _staticTree.Count;
@@ -77,7 +78,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in _colliders)
         {
             if (c.InStaticTree) continue;
-            foreach (var shape in c.Shapes) _movingTree.Add(shape, c);
+            for (var i = 0; i < c.Shapes.Count; i++) _movingTree.Add(c, i);
         }
         _movingTree.Build();
         _movingTreeDirty = false;

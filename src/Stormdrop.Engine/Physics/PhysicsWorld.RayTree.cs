@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.Intrinsics;
+using Jitter2.LinearMath;
 
 namespace Stormdrop.Engine;
 
@@ -47,7 +48,17 @@ public sealed partial class PhysicsWorld
             {
                 ref readonly var entry = ref tree[~index];
                 if (!QueryTree.IsLive(entry) || !Accepts(entry.Collider)) continue;
-                if (!RayShapes.Cast(entry.Shape, origin, direction, best, out var distance, out var normal)) continue;
+                // The shape's own body is at hand (and in the cache); only a query-only shape has none.
+                JVector position;
+                JQuaternion orientation;
+                if (entry.Shape.RigidBody is { } body)
+                {
+                    position = body.Position;
+                    orientation = body.Orientation;
+                }
+                else entry.Collider.GetPose(out position, out orientation);
+                if (!RayShapes.Cast(entry.Shape, position, orientation, origin, direction, best, out var distance,
+                        out var normal)) continue;
                 var hit = new RaycastHit(origin + direction * distance, normal, distance, entry.Collider);
                 if (sink != null) sink.Add(hit);
                 else

@@ -90,7 +90,7 @@ public sealed partial class PhysicsWorld
     /// <summary>The nearest enabled body on the shape's object or a parent, if the shape may join one.</summary>
     private RigidBody? FindBody(Collider c)
     {
-        if (c.StaticOnly || c.IsController) return null;
+        if (c.StaticOnly || c.IsController || c.EffectiveQueryOnly) return null;
         for (var node = c.Node; node != null; node = node.Parent)
         {
             var components = node.Object.Components;
@@ -117,6 +117,11 @@ public sealed partial class PhysicsWorld
     private void Rebuild(Collider c, RigidBody? body)
     {
         DetachShapes(c);
+        if (c.EffectiveQueryOnly)
+        {
+            RebuildQueryOnly(c);
+            return;
+        }
         var node = c.Node;
         var scale = node.LossyScale;
         var relativePosition = Vector3.Zero;
@@ -160,16 +165,57 @@ public sealed partial class PhysicsWorld
 
         c.Host = host;
         c.AttachedBody = body;
+        c.BuiltQueryOnly = false;
+        MarkBuilt(c, scale, relativePosition, relativeRotation);
+        c.Settled = body == null && !c.IsController;
+        ShapesChanged(c);
+    }
+
+    /// <summary>
+    /// Builds a query-only shape around its own node, held by no Jitter body: only the query trees
+    /// know it, so moving it never touches the broad phase.
+    /// </summary>
+    private void RebuildQueryOnly(Collider c)
+    {
+        if (c.OwnedHost != null)
+        {
+            Jitter.Remove(c.OwnedHost);
+            c.OwnedHost = null;
+        }
+        var node = c.Node;
+        var scale = node.LossyScale;
+        _shapeBuffer.Clear();
+        try
+        {
+            c.BuildShapes(new ShapeFrame(scale, Vector3.Zero, Quaternion.Identity), _shapeBuffer);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Warn($"{c} has no usable shape: {e.Message}");
+            _shapeBuffer.Clear();
+        }
+        c.Shapes.AddRange(_shapeBuffer);
+        _shapeBuffer.Clear();
+        if (c.Shapes.Count > 0) _queryOnlyColliders++;
+        c.Host = null;
+        c.AttachedBody = null;
+        c.BuiltQueryOnly = true;
+        c.PlaceQueryShapes(node.Position, node.Rotation);
+        MarkBuilt(c, scale, Vector3.Zero, Quaternion.Identity);
+        c.Settled = true;
+        ShapesChanged(c);
+    }
+
+    private static void MarkBuilt(Collider c, Vector3 scale, Vector3 relativePosition, Quaternion relativeRotation)
+    {
         c.NeedsBuild = false;
         c.BuiltLayer = c.Object.Layer;
         c.BuiltTrigger = c.EffectiveTrigger;
         c.BuiltScale = scale;
         c.BuiltRelativePosition = relativePosition;
         c.BuiltRelativeRotation = relativeRotation;
-        c.SyncedVersion = node.Version;
+        c.SyncedVersion = c.Node.Version;
         c.MovedSinceTriggerPass = true;
-        c.Settled = body == null && !c.IsController;
-        ShapesChanged(c);
     }
 
     private JBody CreateOwnedHost(Collider c)
@@ -205,12 +251,14 @@ public sealed partial class PhysicsWorld
     private void DetachShapes(Collider c)
     {
         if (c.Shapes.Count == 0) return;
+        if (c.BuiltQueryOnly) _queryOnlyColliders--;
         foreach (var shape in c.Shapes)
         {
             _byShape.Remove(shape.ShapeId);
             if (c.Host is { IsValid: true } host) host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
         c.Shapes.Clear();
+        c.QueryBoxes.Clear();
         if (c.AttachedBody != null) c.AttachedBody.MassDirty = true;
         ShapesChanged(c);
     }

@@ -6,7 +6,8 @@ using Jitter2.LinearMath;
 namespace Stormdrop.Engine;
 
 // Moving shapes through the tree: sphere casts for the game and capsule sweeps and push-outs for
-// the character controller.
+// the character controller. Query-only shapes are not in Jitter's tree; each of these also tests
+// them (PhysicsWorld.QueryOnlySweeps).
 public sealed partial class PhysicsWorld
 {
     private const int DepenetrationPasses = 4;
@@ -27,10 +28,17 @@ public sealed partial class PhysicsWorld
         BeginQuery(layerMask, includeTriggers, null);
         JVector position = origin;
         JVector dir = unit;
-        if (!Jitter.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance, _sweepPre, _sweepPost,
-                out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
-        hit = new RaycastHit(pointB, -(Vector3)normal, lambda, ColliderOf(proxy));
-        return true;
+        var found = Jitter.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance, _sweepPre, _sweepPost,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        if (found) hit = new RaycastHit(pointB, -(Vector3)normal, lambda, ColliderOf(proxy));
+        var best = found ? lambda : maxDistance;
+        if (SweepQueryOnly(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, origin, unit, new Vector3(radius),
+                ref best, out var nearer))
+        {
+            hit = new RaycastHit(nearer.PointB, -(Vector3)nearer.Normal, best, nearer.Collider!);
+            found = true;
+        }
+        return found;
     }
 
     /// <summary>Sweeps an upright capsule; the hit normal points from the surface back toward the capsule.</summary>
@@ -42,11 +50,19 @@ public sealed partial class PhysicsWorld
         BeginQuery(layerMask, includeTriggers: false, self);
         JVector position = centre;
         JVector dir = unitDirection;
-        if (!Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, dir, distance,
-                _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
+        var found = Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, dir, distance,
+            _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        Collider? collider = found ? ColliderOf(proxy) : null;
+        var best = found ? lambda : distance;
+        if (SweepQueryOnly(SupportPrimitives.CreateCapsule(radius, halfLength), JQuaternion.Identity, centre, unitDirection,
+                new Vector3(radius, radius + halfLength, radius), ref best, out var nearer))
+        {
+            (collider, pointB, normal, lambda) = (nearer.Collider, nearer.PointB, nearer.Normal, best);
+        }
+        if (collider == null) return false;
         var n = (Vector3)normal;
         n = n.LengthSquared() > 1e-12f ? -Vector3.Normalize(n) : -unitDirection;
-        hit = new RaycastHit(pointB, n, lambda, ColliderOf(proxy));
+        hit = new RaycastHit(pointB, n, lambda, collider);
         return true;
     }
 
@@ -76,6 +92,7 @@ public sealed partial class PhysicsWorld
                 pushed = true;
             }
             _proxyBuffer.Clear();
+            pushed |= DepenetrateQueryOnly(capsule, ref centre, extent);
             if (!pushed) break;
             moved = true;
         }

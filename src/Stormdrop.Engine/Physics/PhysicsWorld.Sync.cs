@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
             var c = _colliders[i];
             var version = c.Node.Version;
             var stale = c.NeedsBuild || c.Object.Layer != c.BuiltLayer || c.EffectiveTrigger != c.BuiltTrigger ||
-                        c.ShapeChanged();
+                        c.EffectiveQueryOnly != c.BuiltQueryOnly || c.ShapeChanged();
             if (!stale && version == c.SyncedVersion) continue;
             if (stale)
             {
@@ -37,6 +37,11 @@ public sealed partial class PhysicsWorld
 
     private void FollowNode(Collider c)
     {
+        if (c.BuiltQueryOnly)
+        {
+            FollowNodeQueryOnly(c);
+            return;
+        }
         if (c.OwnedHost is not { } host) return;
         if (c is CharacterController controller)
         {
@@ -56,6 +61,18 @@ public sealed partial class PhysicsWorld
         host.Data.Orientation = rotation;
         host.Position = position;
         c.MovedSinceTriggerPass = true;
+        StaticShapeMoved(c);
+    }
+
+    /// <summary>A query-only shape moves in the query trees alone: no broad phase, no pairs to update.</summary>
+    private void FollowNodeQueryOnly(Collider c)
+    {
+        if (c.Shapes.Count == 0) return;
+        var position = c.Node.Position;
+        var rotation = c.Node.Rotation;
+        if (Vector3.DistanceSquared(position, c.QueryPosition) <= PoseTolerance * PoseTolerance &&
+            MathF.Abs(Quaternion.Dot(rotation, c.QueryOrientation)) >= 1f - PoseTolerance) return;
+        c.PlaceQueryShapes(position, rotation);
         StaticShapeMoved(c);
     }
 

@@ -6,7 +6,7 @@ namespace Stormdrop.Engine;
 // Jitter never lets trigger shapes make contacts (the pair filter turns them away), so overlaps
 // are found here: the broadphase tree gives candidates near each trigger, an exact convex test
 // decides. This also catches pairs Jitter would never test, such as a static trigger volume and a
-// walker's kinematic capsule.
+// walker's kinematic capsule. Query-only shapes are not in that tree, so they take no part.
 public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> _proxyBuffer = new();
@@ -17,7 +17,8 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var trigger = _colliders[i];
-            if (!trigger.BuiltTrigger) continue;
+            // A query-only trigger is not in the broad phase and reports nothing.
+            if (!trigger.BuiltTrigger || trigger.BuiltQueryOnly) continue;
             foreach (var shape in trigger.Shapes) FindOverlaps(trigger, shape);
         }
 
@@ -69,6 +70,6 @@ public sealed partial class PhysicsWorld
     {
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
-        return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+        return OverlapShapes.Overlap(a, bodyA.Position, bodyA.Orientation, b, bodyB.Position, bodyB.Orientation);
     }
 }

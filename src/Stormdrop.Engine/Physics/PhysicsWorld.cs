@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             Gravity = Physics.Gravity,
             BroadPhaseFilter = new PairFilter(this),
         };
+        Jitter.DynamicTree.Filter = PairFilter.MayTouch;
         _seenLayerMatrixVersion = Physics.LayerMatrixVersion;
         _sweepPre = SweepPre;
         _sweepPost = SweepPost;
@@ -69,6 +70,16 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _staticTreeLive = _staticTreeStale = _staticPending = 0;
         _movingTreeDirty = true;
         Jitter.Clear();
+    }
+
+    /// <summary>
+    /// Reinserts a body's shapes into Jitter's tree, so it looks for candidate pairs again: one that
+    /// was kinematic had none with static shapes, and as a dynamic body it would sink into the
+    /// ground it stands on until it moved out of its tree box.
+    /// </summary>
+    internal void FindPairsAgain(Jitter2.Dynamics.RigidBody body)
+    {
+        foreach (var shape in body.Shapes) Jitter.DynamicTree.Update(shape);
     }
 
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) =>

@@ -41,12 +41,11 @@ internal sealed partial class QueryTree
         var centreMax = boundsMax;
         for (var i = start; i < end; i++)
         {
-            ref var e = ref _entries[_order[i]];
-            var box = e.Shape.WorldBoundingBox;
-            boundsMin = Vector3.Min(boundsMin, box.Min);
-            boundsMax = Vector3.Max(boundsMax, box.Max);
-            centreMin = Vector3.Min(centreMin, e.Centre);
-            centreMax = Vector3.Max(centreMax, e.Centre);
+            var e = _order[i];
+            boundsMin = Vector3.Min(boundsMin, _entryMin[e]);
+            boundsMax = Vector3.Max(boundsMax, _entryMax[e]);
+            centreMin = Vector3.Min(centreMin, _entryCentre[e]);
+            centreMax = Vector3.Max(centreMax, _entryCentre[e]);
         }
         _binaryMin[node] = boundsMin;
         _binaryMax[node] = boundsMax;
@@ -79,12 +78,11 @@ internal sealed partial class QueryTree
             Array.Fill(_binMax, new Vector3(float.MinValue));
             for (var i = start; i < end; i++)
             {
-                ref var e = ref _entries[_order[i]];
-                var bin = BinOf(e.Centre[axis], low, span);
-                var box = e.Shape.WorldBoundingBox;
+                var e = _order[i];
+                var bin = BinOf(_entryCentre[e][axis], low, span);
                 _binCount[bin]++;
-                _binMin[bin] = Vector3.Min(_binMin[bin], box.Min);
-                _binMax[bin] = Vector3.Max(_binMax[bin], box.Max);
+                _binMin[bin] = Vector3.Min(_binMin[bin], _entryMin[e]);
+                _binMax[bin] = Vector3.Max(_binMax[bin], _entryMax[e]);
             }
             for (var split = 1; split < Bins; split++)
             {
@@ -101,7 +99,7 @@ internal sealed partial class QueryTree
         int left = start, right = end - 1;
         while (left <= right)
         {
-            if (BinOf(_entries[_order[left]].Centre[bestAxis], lowest, width) < bestBin)
+            if (BinOf(_entryCentre[_order[left]][bestAxis], lowest, width) < bestBin)
             {
                 left++;
                 continue;

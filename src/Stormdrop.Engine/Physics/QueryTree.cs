@@ -10,7 +10,8 @@ namespace Stormdrop.Engine;
 /// surface-area heuristic (Jitter's own tree grows one insertion at a time, for a world in motion,
 /// and a ray walks about twice as many of its nodes) and then folded into nodes of four children,
 /// whose boxes a query tests in one go. Entries stay valid while their collider keeps the shape
-/// stamp they were added with.
+/// stamp they were added with. Boxes come from the collider, since a query-only shape has no
+/// Jitter body to keep its shape's box.
 /// </summary>
 internal sealed partial class QueryTree
 {
@@ -22,7 +23,9 @@ internal sealed partial class QueryTree
         public RigidBodyShape Shape;
         public Collider Collider;
         public int Stamp;
-        public Vector3 Centre;
+
+        /// <summary>Which of the collider's shapes this is.</summary>
+        public int Index;
     }
 
     [InlineArray(4)]
@@ -39,11 +42,20 @@ internal sealed partial class QueryTree
     }
 
     private Entry[] _entries = new Entry[16];
+
+    // Boxes and centres of the entries, apart from them: only building and refitting read them,
+    // and a ray that reaches a leaf should not pull them into the cache.
+    private Vector3[] _entryMin = new Vector3[16];
+    private Vector3[] _entryMax = new Vector3[16];
+    private Vector3[] _entryCentre = new Vector3[16];
     private Node[] _nodes = new Node[8];
     private Vector3[] _boundsMin = new Vector3[8];
     private Vector3[] _boundsMax = new Vector3[8];
 
     public int Count { get; private set; }
+
+    /// <summary>Entries of query-only shapes (sweeps, which find the others in Jitter's tree, skip a tree without any).</summary>
+    public int QueryOnlyCount { get; private set; }
     public int NodeCount { get; private set; }
 
     public ref readonly Entry this[int index] => ref _entries[index];
@@ -56,13 +68,25 @@ internal sealed partial class QueryTree
     {
         Array.Clear(_entries, 0, Count);
         Count = 0;
+        QueryOnlyCount = 0;
         NodeCount = 0;
     }
 
-    public void Add(RigidBodyShape shape, Collider collider)
+    /// <summary>Adds shape <paramref name="index"/> of the collider's shapes.</summary>
+    public void Add(Collider collider, int index)
     {
-        if (Count == _entries.Length) Array.Resize(ref _entries, Count * 2);
-        _entries[Count++] = new Entry { Shape = shape, Collider = collider, Stamp = collider.ShapeStamp };
+        if (Count == _entries.Length)
+        {
+            Array.Resize(ref _entries, Count * 2);
+            Array.Resize(ref _entryMin, Count * 2);
+            Array.Resize(ref _entryMax, Count * 2);
+            Array.Resize(ref _entryCentre, Count * 2);
+        }
+        if (collider.BuiltQueryOnly) QueryOnlyCount++;
+        _entries[Count++] = new Entry
+        {
+            Shape = collider.Shapes[index], Collider = collider, Stamp = collider.ShapeStamp, Index = index,
+        };
     }
 
     public void Build()
@@ -71,8 +95,8 @@ internal sealed partial class QueryTree
         if (Count == 0) return;
         for (var i = 0; i < Count; i++)
         {
-            var box = _entries[i].Shape.WorldBoundingBox;
-            _entries[i].Centre = ((Vector3)box.Min + box.Max) * 0.5f;
+            TakeBox(i);
+            _entryCentre[i] = (_entryMin[i] + _entryMax[i]) * 0.5f;
         }
         var root = BuildBinary();
         EnsureNodes(Count);
@@ -104,9 +128,10 @@ internal sealed partial class QueryTree
                 Vector3 childMin, childMax;
                 if (child < 0)
                 {
-                    var box = _entries[~child].Shape.WorldBoundingBox;
-                    childMin = box.Min;
-                    childMax = box.Max;
+                    // A dead entry keeps its last box; it is skipped by every query anyway.
+                    if (IsLive(_entries[~child])) TakeBox(~child);
+                    childMin = _entryMin[~child];
+                    childMax = _entryMax[~child];
                 }
                 else
                 {
@@ -120,6 +145,14 @@ internal sealed partial class QueryTree
             _boundsMin[i] = min;
             _boundsMax[i] = max;
         }
+    }
+
+    private void TakeBox(int entry)
+    {
+        ref readonly var e = ref _entries[entry];
+        var box = e.Collider.ShapeBox(e.Index);
+        _entryMin[entry] = box.Min;
+        _entryMax[entry] = box.Max;
     }
 
     /// <summary>Turns the binary subtree under <paramref name="binary"/> into node <paramref name="node"/> and its descendants.</summary>

@@ -13,15 +13,19 @@ internal static class RayShapes
 {
     private const float EdgeTolerance = 1e-5f;
 
-    /// <summary>Where a world ray (unit direction) first enters the shape, if it does before <paramref name="maxDistance"/>.</summary>
-    public static bool Cast(RigidBodyShape shape, Vector3 origin, Vector3 direction, float maxDistance,
-        out float distance, out Vector3 normal)
+    /// <summary>
+    /// Where a world ray (unit direction) first enters the shape, placed at <paramref name="position"/>
+    /// and <paramref name="orientation"/>, if it does before <paramref name="maxDistance"/>.
+    /// </summary>
+    public static bool Cast(RigidBodyShape shape, in JVector position, in JQuaternion orientation, Vector3 origin,
+        Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
-        if (shape is TriangleShape triangle) return CastTriangle(triangle, origin, direction, maxDistance, out distance, out normal);
-        var body = shape.RigidBody;
-        JQuaternion orientation = body.Orientation;
-        JVector localOrigin = JVector.ConjugatedTransform((JVector)origin - body.Position, orientation);
-        JVector localDirection = JVector.ConjugatedTransform((JVector)direction, orientation);
+        if (shape is TriangleShape triangle)
+            return CastTriangle(triangle, position, orientation, origin, direction, maxDistance, out distance, out normal);
+        var bodyOrigin = JVector.ConjugatedTransform((JVector)origin - position, orientation);
+        var bodyDirection = JVector.ConjugatedTransform((JVector)direction, orientation);
+        var localOrigin = bodyOrigin;
+        var localDirection = bodyDirection;
         var inner = shape;
         var hasTransform = false;
         var transform = JMatrix.Identity;
@@ -49,7 +53,7 @@ internal static class RayShapes
                     out distance, out localNormal);
                 break;
             default:
-                return CastGeneral(shape, origin, direction, maxDistance, out distance, out normal);
+                return CastGeneral(shape, orientation, bodyOrigin, bodyDirection, maxDistance, out distance, out normal);
         }
         if (!hit)
         {
@@ -62,11 +66,12 @@ internal static class RayShapes
         return true;
     }
 
-    private static bool CastGeneral(RigidBodyShape shape, Vector3 origin, Vector3 direction, float maxDistance,
-        out float distance, out Vector3 normal)
+    /// <summary>Jitter's own test, on the ray in the shape's frame (the ray's length is kept, so its parameter is metres).</summary>
+    private static bool CastGeneral(RigidBodyShape shape, in JQuaternion orientation, in JVector localOrigin,
+        in JVector localDirection, float maxDistance, out float distance, out Vector3 normal)
     {
-        var hit = shape.RayCast(origin, direction, out var n, out distance);
-        normal = n;
+        var hit = shape.LocalRayCast(localOrigin, localDirection, out var n, out distance);
+        normal = JVector.Transform(n, orientation);
         // Jitter reports a ray from inside as a hit at zero with no normal.
         return hit && distance > 0 && distance < maxDistance && normal != Vector3.Zero;
     }
@@ -167,13 +172,26 @@ internal static class RayShapes
         return found;
     }
 
-    private static bool CastTriangle(TriangleShape triangle, Vector3 origin, Vector3 direction, float max,
-        out float distance, out Vector3 normal)
+    private static bool CastTriangle(TriangleShape triangle, in JVector position, in JQuaternion orientation,
+        Vector3 origin, Vector3 direction, float max, out float distance, out Vector3 normal)
     {
         distance = 0;
         normal = default;
-        triangle.GetWorldVertices(out var ja, out var jb, out var jc);
-        Vector3 a = ja, b = jb, c = jc;
+        Vector3 a, b, c;
+        if (triangle.RigidBody != null)
+        {
+            // Jitter places the triangle by its body, which is where the pose came from.
+            triangle.GetWorldVertices(out var ja, out var jb, out var jc);
+            (a, b, c) = (ja, jb, jc);
+        }
+        else
+        {
+            var mesh = triangle.Mesh;
+            ref readonly var corners = ref mesh.Indices[triangle.Index];
+            a = JVector.Transform(mesh.Vertices[corners.IndexA], orientation) + position;
+            b = JVector.Transform(mesh.Vertices[corners.IndexB], orientation) + position;
+            c = JVector.Transform(mesh.Vertices[corners.IndexC], orientation) + position;
+        }
         var ab = b - a;
         var ac = c - a;
         var faceNormal = Vector3.Cross(ab, ac);

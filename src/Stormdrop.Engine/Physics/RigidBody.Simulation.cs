@@ -31,7 +31,9 @@ public sealed partial class RigidBody
         if (force || IsKinematic != _appliedKinematic)
         {
             _appliedKinematic = IsKinematic;
+            var wasDynamic = body.MotionType == MotionType.Dynamic;
             body.MotionType = IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            if (!IsKinematic && !wasDynamic) World?.FindPairsAgain(body);
             if (IsKinematic)
             {
                 body.Velocity = JVector.Zero;

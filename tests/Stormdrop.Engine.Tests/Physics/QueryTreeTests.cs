@@ -51,8 +51,9 @@ public sealed class QueryTreeTests
         foreach (var c in SceneObject.FindAll<Collider>())
         {
             if (!c.IsInWorld || (mask & (1 << c.Object.Layer)) == 0) continue;
+            c.GetPose(out var position, out var orientation);
             foreach (var shape in c.Shapes)
-                if (RayShapes.Cast(shape, origin, direction, best.Distance, out var distance, out _))
+                if (RayShapes.Cast(shape, position, orientation, origin, direction, best.Distance, out var distance, out _))
                     best = (c, distance);
         }
         return best;

@@ -50,7 +50,8 @@ public sealed class RayShapesTests : IDisposable
             // The general test sometimes reports a miss as a hit millions of metres away.
             theirs &= theirDistance < 100f;
             compared++;
-            var ours = RayShapes.Cast(shape, origin, direction, 100f, out var distance, out var normal);
+            var ours = RayShapes.Cast(shape, body.Position, body.Orientation, origin, direction, 100f, out var distance,
+                out var normal);
             if (ours != theirs) continue;
             agreed++;
             if (!ours) continue;

@@ -8,7 +8,7 @@ public static class EnemyLayers
     /// <summary>Detection spheres: they only meet the player and one another.</summary>
     public const int Detector = 11;
 
-    /// <summary>Body-part hit shapes: solid for shots, walkers and grenades.</summary>
+    /// <summary>Body-part hit shapes: struck by shots and blocking walkers; thrown things pass through (query-only shapes).</summary>
     public const int HitShapes = 12;
 
     /// <summary>
