@@ -85,21 +85,7 @@ public static partial class ShipEnemyTemplate
     {
         var muzzle = new SceneObject(MuzzleName, gun);
         muzzle.Node.LocalPosition = BarrelTip;
-        var core = muzzle.AddComponent<MeshRenderer>();
-        core.Shape = PrimitiveShape.Sphere;
-        core.Color = MuzzleFlash;
-        core.Unlit = true;
-        core.CastShadows = false;
-        core.LocalSize = new Vector3(0.14f);
-        var flame = new SceneObject("MuzzleFlame", muzzle);
-        flame.Node.LocalPosition = new Vector3(0, 0, 0.11f);
-        flame.Node.LocalEulerAngles = new Vector3(90, 0, 0);
-        var cone = flame.AddComponent<MeshRenderer>();
-        cone.Shape = PrimitiveShape.Cone;
-        cone.Color = MuzzleFlash.Lerp(Color.White, 0.35f);
-        cone.Unlit = true;
-        cone.CastShadows = false;
-        cone.LocalSize = new Vector3(0.1f, 0.22f, 0.1f);
+        MuzzleFlashModel.AddTo(muzzle, MuzzleFlash, 0.14f, new Vector3(0.1f, 0.22f, 0.1f), 0.11f);
         return muzzle;
     }
 

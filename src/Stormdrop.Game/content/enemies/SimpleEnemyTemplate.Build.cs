@@ -128,21 +128,7 @@ public static partial class SimpleEnemyTemplate
         muzzle.Node.LocalPosition = BarrelTip;
         var flash = new SceneObject(MuzzleFlashName, muzzle);
         flash.AddComponent<EnemyMuzzleFlash>().showSeconds = 0.06f;
-        var core = flash.AddComponent<MeshRenderer>();
-        core.Shape = PrimitiveShape.Sphere;
-        core.Color = FlashColour;
-        core.Unlit = true;
-        core.CastShadows = false;
-        core.LocalSize = new Vector3(0.15f);
-        var flame = new SceneObject("MuzzleFlame", flash);
-        flame.Node.LocalPosition = new Vector3(0, 0, 0.12f);
-        flame.Node.LocalEulerAngles = new Vector3(90, 0, 0);
-        var cone = flame.AddComponent<MeshRenderer>();
-        cone.Shape = PrimitiveShape.Cone;
-        cone.Color = FlashColour.Lerp(Color.White, 0.35f);
-        cone.Unlit = true;
-        cone.CastShadows = false;
-        cone.LocalSize = new Vector3(0.11f, 0.24f, 0.11f);
+        MuzzleFlashModel.AddTo(flash, FlashColour, 0.15f, new Vector3(0.11f, 0.24f, 0.11f), 0.12f);
         flash.SetActive(false);
         return muzzle;
     }

@@ -102,21 +102,8 @@ public static partial class TerroristTemplate
         muzzle.Node.LocalPosition = at;
         var flash = new SceneObject(TerroristController.MuzzleFlashName, muzzle);
         flash.AddComponent<EnemyMuzzleFlash>();
-        var core = flash.AddComponent<MeshRenderer>();
-        core.Shape = PrimitiveShape.Sphere;
-        core.Color = FlashColour;
-        core.Unlit = true;
-        core.CastShadows = false;
-        core.LocalSize = new Vector3(0.13f * flashScale);
-        var flame = new SceneObject("MuzzleFlame", flash);
-        flame.Node.LocalPosition = new Vector3(0, 0, 0.1f * flashScale);
-        flame.Node.LocalEulerAngles = new Vector3(90, 0, 0);
-        var cone = flame.AddComponent<MeshRenderer>();
-        cone.Shape = PrimitiveShape.Cone;
-        cone.Color = FlashColour.Lerp(Color.White, 0.35f);
-        cone.Unlit = true;
-        cone.CastShadows = false;
-        cone.LocalSize = new Vector3(0.1f, 0.22f, 0.1f) * flashScale;
+        MuzzleFlashModel.AddTo(flash, FlashColour, 0.13f * flashScale, new Vector3(0.1f, 0.22f, 0.1f) * flashScale,
+            0.1f * flashScale);
         flash.SetActive(false);
         return muzzle;
     }
