@@ -18,7 +18,11 @@ public sealed class MissionRewardedVideoTests
         var f = new MissionUiFixture();
         Adverts.Service = new LocalAdvertService(new LocalAdvertSettings
         {
-            FillRate = 1f, FailureRate = 0f, LoadSeconds = 1f, VideoSeconds = VideoSeconds, CloseDelaySeconds = 2f,
+            FillRate = 1f,
+            FailureRate = 0f,
+            LoadSeconds = 1f,
+            VideoSeconds = VideoSeconds,
+            CloseDelaySeconds = 2f,
         });
         AdvertsContent.Place();
         f.Run(2f);

@@ -18,6 +18,8 @@ internal sealed partial class LocalAdvertOverlay
     ];
 
     private readonly Card _card;
+    private FullScreenAdvert? _lastCard;
+    private int _cardsShown;
 
     private Card BuildCard()
     {
@@ -79,11 +81,14 @@ internal sealed partial class LocalAdvertOverlay
     {
         _card.Root.SetActive(shown != null);
         if (shown == null) return;
+        if (!ReferenceEquals(shown, _lastCard)) _cardsShown++;
+        _lastCard = shown;
+        // Interstitials take turns with the house lines, one per advert.
         var line = shown.Format switch
         {
             AdFormat.AppOpen => ("WELCOME BACK, COMMANDO", "Your squad is ready when you are."),
             AdFormat.Rewarded => HouseLines[1],
-            _ => HouseLines[(int)(Time.FrameCount / 7919 % HouseLines.Length)],
+            _ => HouseLines[(_cardsShown - 1) % HouseLines.Length],
         };
         _card.Headline.Text = line.Item1;
         _card.Body.Text = line.Item2;

@@ -10,7 +10,6 @@ public sealed partial class LocalAdvertService
     public const string RewardLabel = "Reward";
     public const int RewardAmount = 1;
 
-    private bool _cursorWasLocked;
     private long _closedOnFrame = -1;
 
     public IReadOnlyCollection<AdViewState> Views => _views.Values;
@@ -76,9 +75,7 @@ public sealed partial class LocalAdvertService
         }
         var closeDelay = format == AdFormat.AppOpen ? Math.Min(AppOpenCloseDelaySeconds, Settings.CloseDelaySeconds) : Settings.CloseDelaySeconds;
         Showing = new FullScreenAdvert(info, Settings.VideoSeconds, closeDelay);
-        // The player needs the pointer to close it, even if the game had captured it.
-        _cursorWasLocked = Cursor.Locked;
-        Cursor.Locked = false;
+        // Holding game time also frees the cursor, so the player can reach the controls.
         Time.HeldByOverlay = true;
         _overlay?.Sync();
         Log.Info($"House {Describe(format)} \"{adUnitId}\" showing");
@@ -147,7 +144,6 @@ public sealed partial class LocalAdvertService
         _closedOnFrame = Time.FrameCount;
         Input.Withheld = true;
         Time.HeldByOverlay = false;
-        Cursor.Locked = _cursorWasLocked;
         _overlay?.Sync();
         Log.Info($"House {Describe(shown.Format)} \"{shown.Info.AdUnitId}\" closed");
         _events[shown.Format].RaiseHidden(shown.Info.AdUnitId, shown.Info);

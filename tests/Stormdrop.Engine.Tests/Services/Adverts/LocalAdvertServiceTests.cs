@@ -67,8 +67,11 @@ public sealed class LocalAdvertServiceTests : IDisposable
         f.Loaded(AdFormat.Interstitial);
         Input.SetKey(Key.W, true);
         Input.SetVirtualAxis("Vertical", 1f);
+        Cursor.Locked = true;
         f.Service.Show(AdFormat.Interstitial, LocalAdvertFixture.Unit);
         f.Step();
+        // The player needs the pointer for the card's controls, whatever the game captured.
+        Assert.False(Cursor.Locked);
         var game = Time.GameTime;
         var real = Time.RealTime;
 
@@ -91,6 +94,7 @@ public sealed class LocalAdvertServiceTests : IDisposable
         // The key was held all along: after the advert it reads as held, not as a new press.
         Assert.Equal((true, 1f, 1), probe.Seen);
         Assert.False(probe.SawKeyGoDown);
+        Assert.True(Cursor.Locked);
         Input.ReleasePointer(1);
         Assert.True(Time.GameTime > game);
         Input.SetKey(Key.W, false);
