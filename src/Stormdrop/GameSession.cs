@@ -50,6 +50,7 @@ internal sealed class GameSession
             Log.Info($"Random seed {seed}");
         }
         if (options.NoAds) Log.Info("Adverts switched off (--no-ads)");
+        AdvertSwitch.SwitchedOffForRun = options.NoAds;
         GameScenes.Register(runtime.Scenes);
         return new GameSession(runtime, logFile, data);
     }

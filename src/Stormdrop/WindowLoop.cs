@@ -73,6 +73,7 @@ internal static class WindowLoop
                     break;
                 }
                 input.Feed();
+                AppLifecycle.ReportFocus(Raylib.IsWindowFocused());
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullscreen();
                 runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
 

@@ -69,7 +69,7 @@ public sealed partial class Runtime
         InFrame = true;
         Time.FrameCount++;
         Time.UnscaledDeltaTime = frameSeconds;
-        Time.FrameDelta = frameSeconds * Time.TimeScale;
+        Time.FrameDelta = Time.HeldByOverlay ? 0f : frameSeconds * Time.TimeScale;
         Time.RealTimeExact += frameSeconds;
         Time.GameTimeExact += Time.FrameDelta;
 

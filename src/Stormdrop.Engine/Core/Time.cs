@@ -24,6 +24,12 @@ public static class Time
     public static long FrameCount { get; internal set; }
     public static bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// While a full-screen overlay (an advert) covers the game, game time stands still, whatever
+    /// the time scale; real time runs on.
+    /// </summary>
+    public static bool HeldByOverlay { get; internal set; }
+
     internal static float FrameDelta { get; set; }
     internal static double GameTimeExact { get; set; }
     internal static double RealTimeExact { get; set; }
@@ -38,5 +44,6 @@ public static class Time
         FixedDeltaTime = 0.02f;
         FrameCount = 0;
         InFixedStep = false;
+        HeldByOverlay = false;
     }
 }

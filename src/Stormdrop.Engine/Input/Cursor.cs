@@ -8,8 +8,17 @@ public static class Cursor
 {
     static Cursor() => Runtime.ResettingStatics += Reset;
 
-    /// <summary>Hides and captures the cursor (first-person look); false gives it back to the interface.</summary>
-    public static bool Locked { get; set; }
+    private static bool s_locked;
 
-    private static void Reset() => Locked = false;
+    /// <summary>
+    /// Hides and captures the cursor (first-person look); false gives it back to the interface.
+    /// A full-screen overlay (an advert) always has the cursor free, whatever the game asks.
+    /// </summary>
+    public static bool Locked
+    {
+        get => s_locked && !Time.HeldByOverlay;
+        set => s_locked = value;
+    }
+
+    private static void Reset() => s_locked = false;
 }

@@ -13,10 +13,10 @@ public static partial class Input
     public static readonly string[] AxisNames = { "Horizontal", "Vertical", "HorizontalBomb", "VerticalBomb" };
 
     /// <summary>The raw value in [-1, 1]: the sum of every source, clamped.</summary>
-    public static float GetAxisRaw(string name) => s_raw.TryGetValue(name, out var v) ? v : Combine(name);
+    public static float GetAxisRaw(string name) => Withheld ? 0f : s_raw.TryGetValue(name, out var v) ? v : Combine(name);
 
     /// <summary>The smoothed value in [-1, 1], easing toward the raw value (snapping through zero on reversal).</summary>
-    public static float GetAxis(string name) => s_smoothed.TryGetValue(name, out var v) ? v : 0f;
+    public static float GetAxis(string name) => Withheld ? 0f : s_smoothed.TryGetValue(name, out var v) ? v : 0f;
 
     /// <summary>Holds an axis at a value until changed: on-screen sticks and scripts write here.</summary>
     public static void SetVirtualAxis(string name, float value)
@@ -25,7 +25,7 @@ public static partial class Input
         s_raw[name] = Combine(name);
     }
 
-    public static float GetVirtualAxis(string name) => s_virtual.TryGetValue(name, out var v) ? v : 0f;
+    public static float GetVirtualAxis(string name) => Withheld ? 0f : s_virtual.TryGetValue(name, out var v) ? v : 0f;
 
     private static void UpdateAxes(float dt)
     {

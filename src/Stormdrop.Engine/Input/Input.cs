@@ -21,19 +21,29 @@ public static partial class Input
     public static int ScreenWidth { get; set; } = 1280;
     public static int ScreenHeight { get; set; } = 720;
 
+    private static Vector2 s_mouseDelta;
+    private static float s_scrollDelta;
+
     public static Vector2 MousePosition { get; private set; }
 
     /// <summary>Mouse movement this frame in pixels (captured pointer while playing).</summary>
-    public static Vector2 MouseDelta { get; private set; }
+    public static Vector2 MouseDelta => Withheld ? Vector2.Zero : s_mouseDelta;
 
-    public static float ScrollDelta { get; private set; }
+    public static float ScrollDelta => Withheld ? 0f : s_scrollDelta;
 
     /// <summary>Touches this frame, including ones that ended this frame.</summary>
-    public static IReadOnlyList<Pointer> Pointers => s_pointers;
+    public static IReadOnlyList<Pointer> Pointers => Withheld ? [] : s_pointers;
 
-    public static bool GetKey(Key key) => s_down[(int)key];
-    public static bool GetKeyDown(Key key) => s_down[(int)key] && !s_prev[(int)key];
-    public static bool GetKeyUp(Key key) => !s_down[(int)key] && s_prev[(int)key];
+    public static bool GetKey(Key key) => !Withheld && s_down[(int)key];
+    public static bool GetKeyDown(Key key) => !Withheld && s_down[(int)key] && !s_prev[(int)key];
+    public static bool GetKeyUp(Key key) => !Withheld && !s_down[(int)key] && s_prev[(int)key];
+
+    /// <summary>
+    /// Set for the rest of a frame by a full-screen overlay (an advert) that has read its own input:
+    /// the game behind it reads no keys, touches, mouse movement or axes. The devices' state is
+    /// kept, so nothing reads as newly pressed when the overlay goes.
+    /// </summary>
+    internal static bool Withheld { get; set; }
 
     public static bool GetMouseButton(int button) => GetKey(MouseKey(button));
     public static bool GetMouseButtonDown(int button) => GetKeyDown(MouseKey(button));
@@ -50,8 +60,8 @@ public static partial class Input
     public static void SetMouse(Vector2 position, Vector2 delta, float scroll)
     {
         MousePosition = position;
-        MouseDelta = delta;
-        ScrollDelta = scroll;
+        s_mouseDelta = delta;
+        s_scrollDelta = scroll;
     }
 
     /// <summary>Reports a touch as held at a position; it lasts until <see cref="ReleasePointer"/>.</summary>
@@ -94,8 +104,9 @@ public static partial class Input
     {
         (s_prev, s_down) = (s_down, s_prev);
         Array.Copy(s_prev, s_down, KeyCount);
-        MouseDelta = Vector2.Zero;
-        ScrollDelta = 0;
+        s_mouseDelta = Vector2.Zero;
+        s_scrollDelta = 0;
+        Withheld = false;
     }
 
     internal static void Reset()
@@ -107,8 +118,9 @@ public static partial class Input
         s_pointers.Clear();
         Array.Clear(s_gamepad);
         MousePosition = Vector2.Zero;
-        MouseDelta = Vector2.Zero;
-        ScrollDelta = 0;
+        s_mouseDelta = Vector2.Zero;
+        s_scrollDelta = 0;
+        Withheld = false;
         ScreenWidth = 1280;
         ScreenHeight = 720;
         ResetAxes();

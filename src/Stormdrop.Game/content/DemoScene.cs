@@ -54,6 +54,7 @@ public static class DemoScene
         camera.AddComponent<CameraView>().FieldOfView = 55f;
 
         BuildInterface();
+        ServicesContent.BuildStartup();
     }
 
     private static void BuildInterface()

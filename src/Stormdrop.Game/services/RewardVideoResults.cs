@@ -1,0 +1,9 @@
+namespace Stormdrop.Game;
+
+/// <summary>How a rewarded video ended.</summary>
+public enum RewardVideoResults
+{
+    Completed,
+    Skipped,
+    Failed,
+}
