@@ -25,20 +25,20 @@ internal sealed partial class MainMenuLayout
         var (view, scrollbar) = BuildGunList(panel);
         var scroll = view.Object.AddComponent<ScrollViewSystem>(s => s.scrollbarVertical = scrollbar);
 
-        var left = ArrowButton(panel, nameof(ScrollButton.ScrollingLeft), "arrow-left", -185);
-        var right = ArrowButton(panel, nameof(ScrollButton.ScrollingRight), "arrow-right", 185);
+        var left = ArrowButton(panel, nameof(ScrollButton.ScrollingLeft), "arrow-left", -180);
+        var right = ArrowButton(panel, nameof(ScrollButton.ScrollingRight), "arrow-right", 180);
         left.Object.GetComponent<UiButton>()!.OnClick += left.ScrollingLeft;
         right.Object.GetComponent<UiButton>()!.OnClick += right.ScrollingRight;
         scroll.leftButton = left;
         scroll.rightButton = right;
-        _menu.priceweapon12 = MenuWidgets.CoinAmount(panel, "priceweapon12", "0", UiAnchor.Top, new Vector2(30, -640), 64, 230);
+        _menu.priceweapon12 = MenuWidgets.CoinAmount(panel, "priceweapon12", "0", UiAnchor.Top, new Vector2(30, -612), 64, 230);
 
-        var owned = Button(panel, "selectBtn", "IN YOUR KIT", UiAnchor.Top, new Vector2(0, -750), new Vector2(440, 100),
+        var owned = Button(panel, "selectBtn", "IN YOUR KIT", UiAnchor.Top, new Vector2(0, -712), new Vector2(440, 100),
             _menu.PlayClick);
         MissionUiWidgets.IconOn(owned, "check", 44, MissionUiStyle.Health, new Vector2(-170, 0));
         _menu.selectBtn = owned;
 
-        var purchase = UiFactory.Rect(panel, "purchaseOnRewardBtn", UiAnchor.Top, new Vector2(0, -750), new Vector2(440, 100));
+        var purchase = UiFactory.Rect(panel, "purchaseOnRewardBtn", UiAnchor.Top, new Vector2(0, -712), new Vector2(440, 100));
         Button(purchase, nameof(MainMenuController.BuyGunOnCash), "BUY", UiAnchor.Left, Vector2.Zero, new Vector2(210, 100),
             () => { _menu.PlayClick(); _menu.BuyGunOnCash(); }, primary: true);
         var free = Button(purchase, nameof(MainMenuController.GetFreeGun), "   FREE", UiAnchor.Right, Vector2.Zero,
@@ -46,7 +46,7 @@ internal sealed partial class MainMenuLayout
         MissionUiWidgets.IconOn(free, "play", 40, MissionUiStyle.Accent, new Vector2(-62, 0));
         _menu.purchaseOnRewardBtn = purchase.Object;
         MissionUiWidgets.Label(panel, "Footnote", "Bought guns go with you into every mission.", UiAnchor.Bottom,
-            new Vector2(0, 24), new Vector2(470, 50), 26, color: MissionUiStyle.TextMuted);
+            new Vector2(0, 16), new Vector2(470, 44), 26, color: MissionUiStyle.TextMuted);
     }
 
     private (RectNode View, UiScrollbar Bar) BuildGunList(UiParent panel)
@@ -94,7 +94,7 @@ internal sealed partial class MainMenuLayout
 
     private ScrollButton ArrowButton(UiParent panel, string name, string icon, float x)
     {
-        var button = MenuWidgets.IconButton(panel, name, icon, UiAnchor.Top, new Vector2(x, -640), 96, _menu.PlayClick);
+        var button = MenuWidgets.IconButton(panel, name, icon, UiAnchor.Top, new Vector2(x, -596), 96, _menu.PlayClick);
         return button.Object.AddComponent<ScrollButton>();
     }
 

@@ -10,7 +10,8 @@ internal sealed partial class MainMenuLayout
 {
     private void BuildGunSelection()
     {
-        var screen = MenuWidgets.FullScreen(_canvas, "gunSelectionParent");
+        var screen = UiFactory.Rect(_canvas, "gunSelectionParent").Object;
+        screen.SetActive(false);
         var rect = RectOf(screen);
         var selector = BuildSelector(rect);
         var popUp = BuildLoadout(rect, selector);
@@ -24,6 +25,7 @@ internal sealed partial class MainMenuLayout
     {
         var layer = UiFactory.Rect(screen, "gunsSlector").Object;
         var rect = RectOf(layer);
+        BackdropAround(rect, ShowcaseAt, ShowcaseSize);
         MissionUiWidgets.Label(rect, "Heading", "CHOOSE YOUR GUN", UiAnchor.Top, new Vector2(0, -50), new Vector2(1400, 100), 68,
             color: MissionUiStyle.Accent, bold: true);
         CashBadge(rect);
@@ -35,16 +37,16 @@ internal sealed partial class MainMenuLayout
         var cards = new WeaponSelectionBtnController?[guns.Length];
         for (var i = 0; i < guns.Length; i++) cards[i] = GunCard(column, i, showcase);
 
-        var window = UiFactory.Rect(rect, "gunShowcase", UiAnchor.Center, new Vector2(330, 30), new Vector2(1060, 660));
+        var window = UiFactory.Rect(rect, "gunShowcase", UiAnchor.Center, ShowcaseAt, ShowcaseSize);
         Frame(window);
         var camera = ShowcaseCamera();
         window.Object.AddComponent<MenuModelWindow>(w => w.windowCamera = camera);
 
         var selectorComponent = layer.AddComponent<WeaponSelectionController>();
         var previous = MenuWidgets.IconButton(rect, nameof(WeaponSelectionController.previosGunOnClick), "arrow-up",
-            UiAnchor.Center, new Vector2(-305, 80), 110, selectorComponent.previosGunOnClick);
+            UiAnchor.Center, new Vector2(-250, 80), 110, selectorComponent.previosGunOnClick);
         var next = MenuWidgets.IconButton(rect, nameof(WeaponSelectionController.nextGunOnClick), "arrow-down",
-            UiAnchor.Center, new Vector2(-305, -80), 110, selectorComponent.nextGunOnClick);
+            UiAnchor.Center, new Vector2(-250, -80), 110, selectorComponent.nextGunOnClick);
         var done = Button(rect, nameof(WeaponSelectionController.doneSelection), "DONE", UiAnchor.Bottom, new Vector2(330, 60),
             new Vector2(440, 116), selectorComponent.doneSelection, primary: true, fontSize: 50);
         selectorComponent.nextGunBtn = next;
@@ -60,7 +62,7 @@ internal sealed partial class MainMenuLayout
     private WeaponSelectionBtnController GunCard(RectNode column, int index, SceneObject showcase)
     {
         var (name, kitSlot, length, price) = MainMenuScene.SelectorGuns[index];
-        var card = UiFactory.Panel(column, "gunCard" + index, UiAnchor.Center, new Vector2(0, -index * WeaponSelectionController.CardSpacing),
+        var card = UiFactory.Panel(column, "gunCard" + index, UiAnchor.Center, new Vector2(60, -index * WeaponSelectionController.CardSpacing),
             new Vector2(560, 420), MissionUiStyle.ButtonSecondary, MissionUiStyle.CardShape);
         card.GetComponent<UiImage>()!.Alpha = WeaponSelectionBtnController.DimAlpha;
         MissionUiWidgets.Label(card, "Name", name, UiAnchor.Top, new Vector2(0, -24), new Vector2(520, 70), 46, bold: true);
@@ -96,10 +98,33 @@ internal sealed partial class MainMenuLayout
         });
     }
 
+    private static readonly Vector2 ShowcaseAt = new(360, 30);
+    private static readonly Vector2 ShowcaseSize = new(1000, 660);
+
+    /// <summary>
+    /// A dim backdrop with a hole: the model window's camera draws under the interface, so
+    /// nothing may cover the window itself.
+    /// </summary>
+    private static void BackdropAround(RectNode layer, Vector2 at, Vector2 size)
+    {
+        const float far = 4000f;
+        var half = size / 2;
+        Piece(layer, "BackdropTop", new Vector2(0.5f, 0), new Vector2(0, at.Y + half.Y), new Vector2(far, far));
+        Piece(layer, "BackdropBottom", new Vector2(0.5f, 1), new Vector2(0, at.Y - half.Y), new Vector2(far, far));
+        Piece(layer, "BackdropLeft", new Vector2(1, 0.5f), new Vector2(at.X - half.X, at.Y), new Vector2(far, size.Y));
+        Piece(layer, "BackdropRight", new Vector2(0, 0.5f), new Vector2(at.X + half.X, at.Y), new Vector2(far, size.Y));
+    }
+
+    private static void Piece(RectNode layer, string name, Vector2 pivot, Vector2 at, Vector2 size)
+    {
+        var piece = UiFactory.Panel(layer, name, UiAnchor.Center, at, size, MenuWidgets.Backdrop).GetComponent<RectNode>()!;
+        piece.Pivot = pivot;
+    }
+
     private static CameraView ShowcaseCamera()
     {
         var obj = new SceneObject("showcaseCamera");
-        obj.Node.Position = MenuStage.ShowcaseCentre + new Vector3(0f, 0.5f, -3.3f);
+        obj.Node.Position = MenuStage.ShowcaseCentre + new Vector3(0f, 0.6f, -3.9f);
         obj.Node.LookAt(MenuStage.ShowcaseCentre + new Vector3(0f, -0.1f, 0f));
         var camera = obj.AddComponent<CameraView>(c =>
         {

@@ -9,7 +9,7 @@ internal sealed partial class MainMenuLayout
 {
     private WeaponPopupController BuildLoadout(RectNode screen, WeaponSelectionController selector)
     {
-        var layer = UiFactory.Rect(screen, "weaponsMainPopupObj").Object;
+        var layer = UiFactory.Panel(screen, "weaponsMainPopupObj", UiAnchor.Stretch, color: MenuWidgets.Backdrop).Object;
         var rect = RectOf(layer);
         var popUp = layer.AddComponent<WeaponPopupController>(p =>
         {
@@ -23,23 +23,23 @@ internal sealed partial class MainMenuLayout
         CashBadge(rect);
         var card = MenuWidgets.Card(rect, "LOADOUT", new Vector2(1560, 760), new Vector2(0, 10));
 
-        var gunFrame = MissionUiWidgets.Card(card, "GunFrame", UiAnchor.Left, new Vector2(60, 10), new Vector2(680, 420),
-            MissionUiStyle.Panel, MissionUiStyle.PanelShape);
+        var gunFrame = MissionUiWidgets.Card(card, "GunFrame", UiAnchor.Left, new Vector2(60, -20), new Vector2(680, 460),
+            Inset, MissionUiStyle.PanelShape);
         var icons = new SceneObject?[MainMenuScene.SelectorGuns.Length];
         for (var i = 0; i < icons.Length; i++)
         {
-            var holder = UiFactory.Rect(gunFrame, "gunsIcon" + i, UiAnchor.Center, new Vector2(0, 50), new Vector2(560, 224));
+            var holder = UiFactory.Rect(gunFrame, "gunsIcon" + i, UiAnchor.Center, new Vector2(0, 10), new Vector2(520, 210));
             GunIcons.Draw(holder, SelectorGunIcon(i), Color.White);
-            MissionUiWidgets.Label(holder, "Name", MainMenuScene.SelectorGuns[i].Name, UiAnchor.Bottom, new Vector2(0, -70),
-                new Vector2(560, 60), 40, bold: true);
+            MissionUiWidgets.Label(holder, "Name", MainMenuScene.SelectorGuns[i].Name, UiAnchor.Top, new Vector2(0, 90),
+                new Vector2(560, 60), 44, bold: true);
             holder.Object.SetActive(false);
             icons[i] = holder.Object;
         }
         popUp.gunsIcons = icons;
         Button(gunFrame, nameof(WeaponPopupController.openGunSelector), "CHANGE GUN", UiAnchor.Bottom, new Vector2(0, 24),
-            new Vector2(400, 90), popUp.openGunSelector);
+            new Vector2(400, 86), popUp.openGunSelector);
 
-        var warning = MissionUiWidgets.Card(card, "gunsWarningSign", UiAnchor.Left, new Vector2(60, -265), new Vector2(680, 84),
+        var warning = MissionUiWidgets.Card(card, "gunsWarningSign", UiAnchor.Left, new Vector2(60, -305), new Vector2(680, 76),
             new Color(120, 28, 28, 230), MissionUiStyle.PillShape);
         MissionUiWidgets.Label(warning, "Text", "Choose a stronger gun for this level", UiAnchor.Stretch, default, Vector2.Zero, 32,
             bold: true);
@@ -57,9 +57,12 @@ internal sealed partial class MainMenuLayout
         return popUp;
     }
 
+    /// <summary>Panels inside a card: a shade lighter than the card.</summary>
+    private static readonly Color Inset = new(30, 38, 52);
+
     private static void BuildThrowables(UiParent card, WeaponPopupController popUp)
     {
-        var block = UiFactory.Rect(card, "grenadesUnlockBlock", UiAnchor.Right, new Vector2(-60, 110), new Vector2(660, 360));
+        var block = UiFactory.Rect(card, "grenadesUnlockBlock", UiAnchor.Right, new Vector2(-60, 20), new Vector2(660, 360));
         popUp.grenadeQuanityText = ThrowableRow(block, "GRENADES", "grenadeQuanityText", new Color(96, 110, 66), 90,
             nameof(WeaponPopupController.buyGrenadeOnClick), popUp.buyGrenadeOnClick);
         popUp.flashbangQuantityText = ThrowableRow(block, "FLASHBANGS", "flashbangQuantityText", new Color(150, 156, 164), -90,
@@ -67,7 +70,7 @@ internal sealed partial class MainMenuLayout
         popUp.flashbangQuantityText.Text = SaveData.Flashbang.Read().ToString(CultureInfo.InvariantCulture);
         popUp.grenadesUnlockBlock = block.Object;
 
-        var locked = MissionUiWidgets.Card(card, "grandesLockedBlock", UiAnchor.Right, new Vector2(-60, 110),
+        var locked = MissionUiWidgets.Card(card, "grandesLockedBlock", UiAnchor.Right, new Vector2(-60, 20),
             new Vector2(660, 360), MissionUiStyle.Dim, MissionUiStyle.PanelShape);
         MissionUiWidgets.IconOn(locked, "lock", 120, MissionUiStyle.TextMuted);
         locked.Object.SetActive(false);
@@ -77,8 +80,8 @@ internal sealed partial class MainMenuLayout
     private static UiText ThrowableRow(UiParent block, string title, string countName, Color colour, float y, string buyName,
         Action onBuy)
     {
-        var row = MissionUiWidgets.Card(block, title, UiAnchor.Center, new Vector2(0, y), new Vector2(660, 160),
-            MissionUiStyle.Panel, MissionUiStyle.PanelShape);
+        var row = MissionUiWidgets.Card(block, title, UiAnchor.Center, new Vector2(0, y), new Vector2(660, 160), Inset,
+            MissionUiStyle.PanelShape);
         var ball = MissionUiWidgets.Decor(row, "Icon", UiAnchor.Left, new Vector2(30, 0), new Vector2(90), colour, MissionUiStyle.Round);
         MissionUiWidgets.Decor(ball, "Band", UiAnchor.Center, new Vector2(0, 26), new Vector2(40, 16), KitGunModels.Steel);
         MissionUiWidgets.Label(row, "Title", title, UiAnchor.Left, new Vector2(140, 24), new Vector2(260, 56), 38,

@@ -56,12 +56,12 @@ internal sealed partial class MainMenuLayout
         {
             var (name, caption, onClick) = entries[i];
             var primary = i == 0;
-            var button = Button(column, name, caption, UiAnchor.Top, new Vector2(0, primary ? -140 : -170 - i * 98),
-                new Vector2(470, primary ? 120 : 86), onClick, primary, primary ? 54 : 38);
+            var button = Button(column, name, caption, UiAnchor.Top, new Vector2(0, primary ? -128 : -262 - (i - 1) * 91),
+                new Vector2(470, primary ? 116 : 80), onClick, primary, primary ? 54 : 38);
             exit = button;
         }
         var privacy = UiFactory.Button(column, nameof(MainMenuController.PP), "Privacy policy", UiAnchor.Bottom,
-            new Vector2(0, 18), new Vector2(300, 46), () => _menu.PP(PrivacyAddress), new Color(0, 0, 0, 0),
+            new Vector2(0, 14), new Vector2(300, 46), () => _menu.PP(PrivacyAddress), new Color(0, 0, 0, 0),
             labelColor: MissionUiStyle.TextMuted, fontSize: 28);
         MissionUiStyle.Tint(privacy);
         BuildGunPanel(RectOf(screen));

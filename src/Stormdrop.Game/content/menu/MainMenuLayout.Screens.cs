@@ -24,14 +24,14 @@ internal sealed partial class MainMenuLayout
         MissionUiWidgets.Label(rect, "Heading", "SELECT LEVEL", UiAnchor.Top, new Vector2(0, -170), new Vector2(1200, 100), 72,
             color: MissionUiStyle.Accent, bold: true);
         var grid = UiFactory.Rect(rect, "Levels", UiAnchor.Center, new Vector2(0, -10), new Vector2(1400, 560));
-        const int perRow = 5;
+        const int perRow = 6;
         for (var i = 0; i < LevelCount; i++)
         {
             var row = i / perRow;
             var col = i % perRow;
             var inRow = Math.Min(perRow, LevelCount - row * perRow);
             var x = (col - (inRow - 1) / 2f) * 270f;
-            LevelButton(grid, i + 1, new Vector2(x, 140 - row * 280));
+            LevelButton(grid, i + 1, new Vector2(x, 60 - row * 280));
         }
         var back = Button(rect, nameof(MainMenuController.backFomLevelSelection), "BACK", UiAnchor.Bottom,
             new Vector2(-240, 80), new Vector2(400, 110), _menu.backFomLevelSelection);

@@ -11,10 +11,10 @@ namespace Stormdrop.Game;
 public static class MenuStage
 {
     /// <summary>Where the turntable's guns turn, in front of the main camera.</summary>
-    public static readonly Vector3 TurntableCentre = new(0f, 1.2f, 0f);
+    public static readonly Vector3 TurntableCentre = new(0f, 1.15f, 0.9f);
 
     /// <summary>Where the selector's showcase stands: far enough aside that the main camera never sees it.</summary>
-    public static readonly Vector3 ShowcaseCentre = new(120f, 1.25f, 0f);
+    public static readonly Vector3 ShowcaseCentre = new(60f, 1.2f, 0f);
 
     private static readonly Color Concrete = Color.FromHex("#4A4F57");
     private static readonly Color Asphalt = Color.FromHex("#2E3238");
@@ -42,8 +42,8 @@ public static class MenuStage
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Node.Position = new Vector3(0f, 1.75f, -4.3f);
-        camera.Node.LookAt(new Vector3(0f, 1.15f, 0f));
-        return camera.AddComponent<CameraView>(c => c.FieldOfView = 42f);
+        camera.Node.LookAt(new Vector3(0f, 1.1f, 0.9f));
+        return camera.AddComponent<CameraView>(c => c.FieldOfView = 38f);
     }
 
     public static void BuildYard()
@@ -64,8 +64,8 @@ public static class MenuStage
     /// <summary>A dark plinth with a glowing rim; its turntable (returned) turns whatever is put on it.</summary>
     public static SceneObject BuildTurntable(string name, Vector3 centre, float degreesPerSecond = 28f)
     {
-        Part(name + "Plinth", PrimitiveShape.Cylinder, Plinth, centre with { Y = 0.42f }, new Vector3(1.3f, 0.42f, 1.3f));
-        Part(name + "Rim", PrimitiveShape.Cylinder, Glow, centre with { Y = 0.85f }, new Vector3(1.36f, 0.012f, 1.36f), unlit: true);
+        Part(name + "Plinth", PrimitiveShape.Cylinder, Plinth, centre with { Y = 0.3f }, new Vector3(1.0f, 0.3f, 1.0f));
+        Part(name + "Rim", PrimitiveShape.Cylinder, Glow, centre with { Y = 0.61f }, new Vector3(1.05f, 0.012f, 1.05f), unlit: true);
         var turntable = new SceneObject(name);
         turntable.Node.Position = centre;
         turntable.AddComponent<MenuTurntableSpin>(s => s.degreesPerSecond = degreesPerSecond);
