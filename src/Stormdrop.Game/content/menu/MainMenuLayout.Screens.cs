@@ -56,9 +56,10 @@ internal sealed partial class MainMenuLayout
             bold: true);
         MissionUiWidgets.Label(button, "Caption", "LEVEL", UiAnchor.Bottom, new Vector2(0, 18), new Vector2(200, 44), 30,
             color: MissionUiStyle.TextMuted);
-        // The padlock covers the whole button, so a locked level takes no press.
-        var locked = UiFactory.Panel(button, "lockImage", UiAnchor.Stretch, color: new Color(8, 10, 16, 215),
-            sprite: MissionUiStyle.CardShape);
+        // The padlock lies over the button (a sibling, not a child, so it is no part of the
+        // button): a locked level takes no press.
+        var locked = UiFactory.Panel(grid, "lockImage", UiAnchor.Center, at, new Vector2(230, 230),
+            new Color(8, 10, 16, 215), MissionUiStyle.CardShape);
         MissionUiWidgets.Decor(locked, "Padlock", UiAnchor.Center, default, new Vector2(110), MissionUiStyle.TextMuted,
             MissionUiStyle.Icon("lock", 110));
         button.Object.AddComponent<LevelBtnController>(b =>
