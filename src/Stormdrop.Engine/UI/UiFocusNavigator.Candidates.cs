@@ -24,7 +24,7 @@ public sealed partial class UiFocusNavigator
         var r = rect.ScreenRect;
         if (r.Width <= 0 || r.Height <= 0) return false;
         if (r.XMax < 0 || r.YMax < 0 || r.X > Input.ScreenWidth || r.Y > Input.ScreenHeight) return false;
-        return ReferenceEquals(ui.ReactiveHandlerAt(r.Center), element);
+        return ReferenceEquals(ui.HandlerAt(r.Center), element);
     }
 
     /// <summary>The top-most, then left-most element.</summary>

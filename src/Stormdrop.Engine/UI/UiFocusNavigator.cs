@@ -70,7 +70,7 @@ public sealed partial class UiFocusNavigator : Component
         if (!Input.GetMouseButtonDown(0)) return;
         _keysInUse = false;
         var ui = UiSystem.Current;
-        if (ui?.ReactiveHandlerAt(Input.MousePosition) is Component pressed && _candidates.Contains(pressed)) Focused = pressed;
+        if (ui?.HandlerAt(Input.MousePosition) is Component pressed && _candidates.Contains(pressed)) Focused = pressed;
     }
 
     private static Vector2 PressedDirection()
