@@ -67,10 +67,14 @@ public sealed partial class UiFocusNavigator : Component
     private void FollowMouse()
     {
         if (Input.MouseDelta != Vector2.Zero) _keysInUse = false;
-        if (!Input.GetMouseButtonDown(0)) return;
-        _keysInUse = false;
         var ui = UiSystem.Current;
-        if (ui?.HandlerAt(Input.MousePosition) is Component pressed && _candidates.Contains(pressed)) Focused = pressed;
+        var pointers = Input.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i].Phase != PointerPhase.Began) continue;
+            _keysInUse = false;
+            if (ui?.HandlerAt(pointers[i].Position) is Component pressed && _candidates.Contains(pressed)) Focused = pressed;
+        }
     }
 
     private static Vector2 PressedDirection()

@@ -123,14 +123,11 @@ public sealed class UiFocusNavigatorTests : WindowSizeRestoringTests
     }
 
     [Fact]
-    public void Pressing_an_element_with_the_mouse_focuses_it_for_the_keys()
+    public void Pressing_an_element_focuses_it_for_the_keys()
     {
         var g = new Grid();
         var centre = g.Slider.GetComponent<RectNode>()!.ScreenRect.Center;
-        Input.SetMouse(centre, Vector2.Zero, 0);
-        Input.SetKey(Key.MouseLeft, true);
         g.Scene.Press(centre);
-        Input.SetKey(Key.MouseLeft, false);
         g.Scene.Release();
         Assert.Same(g.Slider, g.Navigator.Focused);
         Assert.False(g.Navigator.IsRingShown);
