@@ -108,13 +108,13 @@ internal sealed partial class MainMenuLayout
     private void BuildHelp()
     {
         var screen = MenuWidgets.FullScreen(_canvas, "HelpInstruction");
-        var card = MenuWidgets.Card(RectOf(screen), "HOW TO PLAY", new Vector2(1300, 820));
+        var card = MenuWidgets.Card(RectOf(screen), "HOW TO PLAY", new Vector2(1500, 820));
         MenuWidgets.Body(card, "Text",
             "Buy guns in the armoury, pick your loadout, then skydive onto the mission area.\n\n" +
-            "Move with W A S D, look with the mouse, fire with the left button, zoom with the right.\n" +
+            "Move with W A S D, look with the mouse, fire with the left button, zoom with the right button.\n" +
             "R reloads, Q changes gun, G throws a grenade, V a flashbang, E uses, Esc pauses.\n\n" +
             "Menus: the mouse, or the arrow keys / D-pad to move, Enter / A to press, Esc / B to go back.",
-            1160, 470, fontSize: 36);
+            1400, 470, fontSize: 36);
         var close = Button(card, nameof(MainMenuController.Nos), "GOT IT", UiAnchor.Bottom, new Vector2(0, 48),
             new Vector2(420, 110), () => { _menu.PlayClick(); _menu.Nos(); }, primary: true);
         _menu.HelpInstruction = screen;

@@ -16,6 +16,9 @@ public static class MenuStage
     /// <summary>Where the selector's showcase stands: far enough aside that the main camera never sees it.</summary>
     public static readonly Vector3 ShowcaseCentre = new(60f, 1.2f, 0f);
 
+    /// <summary>Every gun on show is scaled to this length, the pistol and the rifle alike.</summary>
+    public const float DisplayLengthMetres = 1.9f;
+
     private static readonly Color Concrete = Color.FromHex("#4A4F57");
     private static readonly Color Asphalt = Color.FromHex("#2E3238");
     private static readonly Color PadPaint = Color.FromHex("#E9C46A");
@@ -64,8 +67,8 @@ public static class MenuStage
     /// <summary>A dark plinth with a glowing rim; its turntable (returned) turns whatever is put on it.</summary>
     public static SceneObject BuildTurntable(string name, Vector3 centre, float degreesPerSecond = 28f)
     {
-        Part(name + "Plinth", PrimitiveShape.Cylinder, Plinth, centre with { Y = 0.3f }, new Vector3(1.0f, 0.3f, 1.0f));
-        Part(name + "Rim", PrimitiveShape.Cylinder, Glow, centre with { Y = 0.61f }, new Vector3(1.05f, 0.012f, 1.05f), unlit: true);
+        Part(name + "Plinth", PrimitiveShape.Cylinder, Plinth, centre with { Y = 0.32f }, new Vector3(0.8f, 0.32f, 0.8f));
+        Part(name + "Rim", PrimitiveShape.Cylinder, Glow, centre with { Y = 0.65f }, new Vector3(0.84f, 0.012f, 0.84f), unlit: true);
         var turntable = new SceneObject(name);
         turntable.Node.Position = centre;
         turntable.AddComponent<MenuTurntableSpin>(s => s.degreesPerSecond = degreesPerSecond);
@@ -78,7 +81,7 @@ public static class MenuStage
         var holder = new SceneObject(name, turntable);
         var model = new SceneObject(name + "Model", holder);
         KitGunModels.BuildDisplay(model, kitSlot);
-        var scale = 1.5f / Math.Max(0.1f, lengthMetres);
+        var scale = DisplayLengthMetres / Math.Max(0.1f, lengthMetres);
         holder.Node.LocalScale = new Vector3(scale);
         // Side on to the camera at rest, grip below the middle.
         holder.Node.LocalEulerAngles = new Vector3(0, 90, 0);
