@@ -27,9 +27,11 @@ public sealed partial class UiFocusNavigator
         return ReferenceEquals(ui.HandlerAt(r.Center), element);
     }
 
-    /// <summary>The top-most, then left-most element.</summary>
+    /// <summary>The first preferred element that can take the focus, else the top-most, then left-most one.</summary>
     private Component? DefaultCandidate()
     {
+        foreach (var preferred in PreferredFocus)
+            if (_candidates.Contains(preferred)) return preferred;
         Component? best = null;
         var bestAt = Vector2.Zero;
         foreach (var c in _candidates)

@@ -22,6 +22,9 @@ public sealed partial class UiFocusNavigator : Component
     /// <summary>A slider moves by this share of its range per key press.</summary>
     public float SliderStep = 0.05f;
 
+    /// <summary>Where the focus goes first when one of them can take it (a screen's main control); else the top-left element.</summary>
+    public readonly List<Component> PreferredFocus = new();
+
     /// <summary>Escape or the gamepad's east button was pressed.</summary>
     public event Action? BackRequested;
 

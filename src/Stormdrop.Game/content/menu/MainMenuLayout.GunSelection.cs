@@ -49,6 +49,7 @@ internal sealed partial class MainMenuLayout
             UiAnchor.Center, new Vector2(-250, -80), 110, selectorComponent.nextGunOnClick);
         var done = Button(rect, nameof(WeaponSelectionController.doneSelection), "DONE", UiAnchor.Bottom, new Vector2(330, 60),
             new Vector2(440, 116), selectorComponent.doneSelection, primary: true, fontSize: 50);
+        PreferFocus(done);
         selectorComponent.nextGunBtn = next;
         selectorComponent.previosGunBtn = previous;
         selectorComponent.buttonsParent = column;

@@ -48,6 +48,7 @@ internal sealed partial class MainMenuLayout
         BuildThrowables(card, popUp);
         popUp.startButton = Button(card, "startButton", "START", UiAnchor.BottomRight, new Vector2(-60, 50),
             new Vector2(620, 130), _menu.nextFromGunSelection, primary: true, fontSize: 60);
+        PreferFocus(popUp.startButton);
 
         var noVideo = MissionUiWidgets.Label(rect, "noVideoEffect", "No video available right now", UiAnchor.Bottom,
             new Vector2(0, 30), new Vector2(900, 60), 34, color: MissionUiStyle.TextMuted);

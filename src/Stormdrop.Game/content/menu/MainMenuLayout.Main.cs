@@ -58,6 +58,7 @@ internal sealed partial class MainMenuLayout
             var primary = i == 0;
             var button = Button(column, name, caption, UiAnchor.Top, new Vector2(0, primary ? -128 : -262 - (i - 1) * 91),
                 new Vector2(470, primary ? 116 : 80), onClick, primary, primary ? 54 : 38);
+            if (primary) PreferFocus(button);
             exit = button;
         }
         var privacy = UiFactory.Button(column, nameof(MainMenuController.PP), "Privacy policy", UiAnchor.Bottom,

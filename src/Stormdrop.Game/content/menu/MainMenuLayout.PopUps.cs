@@ -15,8 +15,8 @@ internal sealed partial class MainMenuLayout
             860, 130);
         MenuWidgets.CoinAmount(card, "RewardAmount", MainMenuController.StartReward.ToString(System.Globalization.CultureInfo.InvariantCulture),
             UiAnchor.Center, new Vector2(40, -40), 96, 330);
-        Button(card, nameof(MainMenuController.takeStartCashOnClick), "TAKE IT", UiAnchor.Bottom, new Vector2(0, 48),
-            new Vector2(440, 116), _menu.takeStartCashOnClick, primary: true, fontSize: 50);
+        PreferFocus(Button(card, nameof(MainMenuController.takeStartCashOnClick), "TAKE IT", UiAnchor.Bottom, new Vector2(0, 48),
+            new Vector2(440, 116), _menu.takeStartCashOnClick, primary: true, fontSize: 50));
         _menu.welcomeMsgObj = popUp;
         BackEdge(popUp, null);
     }
@@ -58,6 +58,7 @@ internal sealed partial class MainMenuLayout
         Button(card, nameof(MainMenuController.GameExitt_Yes), "QUIT", UiAnchor.Bottom, new Vector2(200, 48),
             new Vector2(340, 106), _menu.GameExitt_Yes);
         _menu.ExitPanel = popUp;
+        PreferFocus(no);
         BackEdge(popUp, no);
     }
 

@@ -45,6 +45,9 @@ internal sealed partial class MainMenuLayout
     /// <summary>Escape presses the back control of the top-most screen showing; the first edges are the top-most.</summary>
     private void BackEdge(SceneObject screen, UiButton? back) => _backEdges.Insert(0, new MenuBackKey.BackEdge(screen, back));
 
+    /// <summary>The main control of each screen takes the focus first.</summary>
+    private void PreferFocus(Component control) => _navigator.PreferredFocus.Add(control);
+
     private void BuildBackKey()
     {
         var keys = _canvas.Object.AddComponent<MenuBackKey>(k => k.navigator = _navigator);

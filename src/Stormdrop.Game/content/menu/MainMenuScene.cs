@@ -35,6 +35,8 @@ public static class MainMenuScene
         MenuStage.BuildLight();
         MenuStage.BuildYard();
         var camera = MenuStage.BuildCamera();
+        // The menu is a pointer screen: a mission that captured the mouse gives it back here.
+        Cursor.Locked = false;
 
         var inventory = new SceneObject("InventoryController").AddComponent<InventoryController>();
         inventory.weapons = PanelGuns.Select((g, i) => new Weapon(g.Name, i, g.Price)).ToArray();

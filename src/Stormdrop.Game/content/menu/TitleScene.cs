@@ -13,6 +13,7 @@ public static class TitleScene
         MenuStage.BuildLight();
         MenuStage.BuildYard();
         var camera = MenuStage.BuildCamera();
+        Cursor.Locked = false;
         camera.Node.Position = new Vector3(1.1f, 1.55f, -5.2f);
         camera.Node.LookAt(new Vector3(0f, 1.45f, 0f));
         var turntable = MenuStage.BuildTurntable("titleTurntable", MenuStage.TurntableCentre, 18f);
