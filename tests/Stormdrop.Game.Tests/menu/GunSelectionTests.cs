@@ -112,7 +112,7 @@ public sealed class GunSelectionTests
 
         Assert.Equal(noCash, MenuFixture.Shown("noCashPanel"));
         Assert.Equal(left, SaveData.Dollars.Read());
-                Assert.Equal(!noCash, SaveData.GrenadesForMission.Exists);
+        Assert.Equal(!noCash, SaveData.GrenadesForMission.Exists);
     }
 
     [Fact]
