@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Stormdrop.Engine;
 
 /// <summary>
-/// Keyboard and gamepad control of the interface: the arrows or the D-pad move the focus to the
+/// Keyboard and gamepad control of the interface: the arrows, the D-pad or the left stick move the focus to the
 /// nearest shown, pressable button or slider in that direction; Enter or the south button presses
 /// the focused button; left and right step a focused slider; Escape or the east button asks to go
 /// back (<see cref="BackRequested"/>). Only elements a press at their centre would reach take
@@ -80,13 +80,30 @@ public sealed partial class UiFocusNavigator : Component
         }
     }
 
-    private static Vector2 PressedDirection()
+    /// <summary>How far the left stick must lean to count as one step; it must come back before the next.</summary>
+    public const float StickThreshold = 0.6f;
+
+    private Vector2 _stickHeld;
+
+    private Vector2 PressedDirection()
     {
+        var stick = StickDirection();
+        var fromStick = stick != _stickHeld ? stick : Vector2.Zero;
+        _stickHeld = stick;
         if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.GamepadDpadUp)) return new Vector2(0, -1);
         if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.GamepadDpadDown)) return new Vector2(0, 1);
         if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadDpadLeft)) return new Vector2(-1, 0);
         if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.GamepadDpadRight)) return new Vector2(1, 0);
-        return Vector2.Zero;
+        return fromStick;
+    }
+
+    /// <summary>The left stick as one of the four directions (window pixels, y down), or none.</summary>
+    private static Vector2 StickDirection()
+    {
+        var x = Input.GetGamepadAxis(GamepadAxis.LeftX);
+        var y = Input.GetGamepadAxis(GamepadAxis.LeftY);
+        if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickThreshold) return Vector2.Zero;
+        return MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0) : new Vector2(0, MathF.Sign(y));
     }
 
     private void Move(Vector2 direction)

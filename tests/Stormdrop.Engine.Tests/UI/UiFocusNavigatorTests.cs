@@ -68,6 +68,23 @@ public sealed class UiFocusNavigatorTests : WindowSizeRestoringTests
     }
 
     [Fact]
+    public void A_lean_of_the_left_stick_moves_the_focus_one_step_until_it_comes_back()
+    {
+        var g = new Grid();
+        g.Key(Key.Down);
+        Input.SetGamepadAxis(GamepadAxis.LeftX, 0.9f);
+        g.Scene.Step(5);
+        Assert.Same(g.B, g.Navigator.Focused);
+        Input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        g.Scene.Step();
+        Input.SetGamepadAxis(GamepadAxis.LeftY, 0.9f);
+        g.Scene.Step();
+        Input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+        g.Scene.Step();
+        Assert.Same(g.Slider, g.Navigator.Focused);
+    }
+
+    [Fact]
     public void Enter_and_the_south_button_press_the_focused_button_and_left_right_step_a_focused_slider()
     {
         var g = new Grid();
