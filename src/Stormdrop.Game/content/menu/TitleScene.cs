@@ -15,8 +15,8 @@ public static class TitleScene
         var camera = MenuStage.BuildCamera();
         Cursor.Locked = false;
         camera.Node.Position = new Vector3(1.1f, 1.55f, -5.2f);
-        camera.Node.LookAt(new Vector3(0f, 1.45f, 0f));
-        var turntable = MenuStage.BuildTurntable("titleTurntable", MenuStage.TurntableCentre, 18f);
+        camera.Node.LookAt(new Vector3(0f, 1.3f, 0.9f));
+        var turntable = MenuStage.BuildTurntable("titleTurntable", MenuStage.TurntableCentre with { Y = 0.98f }, 18f);
         MenuStage.GunOnTurntable(turntable, "titleGun", 4, 0.62f);
 
         var root = new SceneObject("IntroScene");
