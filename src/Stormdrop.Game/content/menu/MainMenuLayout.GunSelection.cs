@@ -17,6 +17,8 @@ internal sealed partial class MainMenuLayout
         var popUp = BuildLoadout(rect, selector);
         var noCash = BuildNoCashPanel(rect);
         popUp.noCashPanel = noCash;
+        selector.NoCashPanal = noCash;
+        selector.NoVideoEffec = popUp.noVideoEffect;
         _menu.gunSelectionParent = screen;
         _menu.weaponPopupController = popUp;
     }
@@ -54,6 +56,9 @@ internal sealed partial class MainMenuLayout
         selectorComponent.previosGunBtn = previous;
         selectorComponent.buttonsParent = column;
         selectorComponent.weapons = cards;
+        selectorComponent.smgPriceText = PriceLabel(cards[1]);
+        selectorComponent.ak47PriceText = PriceLabel(cards[2]);
+        selectorComponent.m4PriceText = PriceLabel(cards[3]);
         selectorComponent.mainMenu = _menu;
         layer.SetActive(false);
         BackEdge(layer, done);
@@ -121,6 +126,9 @@ internal sealed partial class MainMenuLayout
         var piece = UiFactory.Panel(layer, name, UiAnchor.Center, at, size, MenuWidgets.Backdrop).GetComponent<RectNode>()!;
         piece.Pivot = pivot;
     }
+
+    private static UiText? PriceLabel(WeaponSelectionBtnController? card) =>
+        card?.buyObj?.GetComponentsInChildren<UiText>(includeInactive: true).FirstOrDefault(t => t.Object.Name == "Price");
 
     private static CameraView ShowcaseCamera()
     {
