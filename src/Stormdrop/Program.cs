@@ -76,11 +76,11 @@ public static class Program
                 Input.ScreenWidth = options.WindowWidth;
                 Input.ScreenHeight = options.WindowHeight;
                 session.LoadStartScene(scene);
-                code = HeadlessLoop.Run(session, options, script, () => Volatile.Read(ref quit) != 0);
+                code = HeadlessLoop.Run(session, options, script, () => Volatile.Read(ref quit) != 0 || Application.IsQuitRequested);
             }
             else
             {
-                code = WindowLoop.Run(session, options, scene, script, () => Volatile.Read(ref quit) != 0);
+                code = WindowLoop.Run(session, options, scene, script, () => Volatile.Read(ref quit) != 0 || Application.IsQuitRequested);
             }
             session.Close(code);
             return code;

@@ -18,7 +18,7 @@ public sealed class ScriptedPlayTests : IDisposable
     private static string Script(string name) => Path.Combine(AppContext.BaseDirectory, "scripts", name);
 
     private int Play(string script) =>
-        Program.Run(["--headless", "--scene", "Startup", "--data-dir", data.Path, "--script", Script(script)]);
+        Program.Run(["--headless", "--scene", "InterfaceTest", "--data-dir", data.Path, "--script", Script(script)]);
 
     private string LogText() => File.ReadAllText(data.File(Stormdrop.Engine.FileLogSink.FileName));
 
@@ -45,7 +45,7 @@ public sealed class ScriptedPlayTests : IDisposable
     {
         Assert.Equal(2, Play("bad-syntax.script"));
         Assert.Contains("line 2 \"jump demoButton\": unknown action", stderr.ToString());
-        Assert.DoesNotContain("Scene \"Startup\" loaded", LogText());
+        Assert.DoesNotContain("Scene \"InterfaceTest\" loaded", LogText());
     }
 
     [Theory]

@@ -59,6 +59,14 @@ public sealed class UiButton : Component, IUiPointerHandler
         _ => NormalTint,
     };
 
+    /// <summary>Presses the button from the keyboard or a gamepad: a click, when it is interactable.</summary>
+    public bool Submit()
+    {
+        if (!IsInteractable) return false;
+        OnClick?.Invoke();
+        return true;
+    }
+
     /// <summary>Drops every listener of <see cref="OnClick"/>.</summary>
     public void ClearClickListeners() => OnClick = null;
 

@@ -10,7 +10,10 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(Startup, DemoScene.Build);
+        scenes.Register(Startup, TitleScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(SkyDiveStandInScene.Name, SkyDiveStandInScene.Build);
         scenes.Register(GameplayScene.Name, GameplayScene.Build);
+        scenes.Register(InterfaceTestScene.Name, InterfaceTestScene.Build);
     }
 }

@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Stormdrop.EndToEnd.Tests;
 
-/// <summary>The real built program in a real window: it must draw the demo scene, not a blank screen.</summary>
+/// <summary>The real built program in a real window: it must draw the title screen, not a blank screen.</summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);

@@ -4,18 +4,17 @@ using Stormdrop.Engine;
 namespace Stormdrop.Game;
 
 /// <summary>
-/// The start-up scene until the game's own arrives: a lit ground with a few primitives, a title,
-/// a line of Latin and Chinese text, and a button that changes a label. It exercises the whole
-/// path from components to the screen.
+/// A test scene, not part of the game's flow: a lit ground with a few primitives, a title, a line
+/// of Latin and Chinese text, and a button that changes a label. The script runner's tests press
+/// it to exercise the whole path from a script line to a component and back to the log.
 /// </summary>
-public static class DemoScene
+public static class InterfaceTestScene
 {
+    public const string Name = "InterfaceTest";
+
     public const string ButtonName = "demoButton";
     public const string StatusLabelName = "statusLabel";
     public const string PressedLogLine = "Demo button pressed";
-
-    /// <summary>Until the menu and the skydive exist, the start-up scene leads straight into a mission.</summary>
-    public const string PlayMissionButtonName = "playMissionOnClick";
 
     private static readonly Color Grass = Color.FromHex("#8DB36B");
     private static readonly Color Terracotta = Color.FromHex("#E07A5F");
@@ -64,10 +63,6 @@ public static class DemoScene
             fontSize: 110, color: Color.White, bold: true, outline: true);
         UiFactory.Text(canvas, "welcome", "Welcome · 你击败了", UiAnchor.Top, new Vector2(0, -180), new Vector2(1200, 70),
             fontSize: 52, color: Color.FromHex("#24344F"));
-
-        UiFactory.Button(canvas, PlayMissionButtonName, "PLAY MISSION", UiAnchor.Top, new Vector2(0, -285),
-            new Vector2(560, 130), onClick: () => Runtime.Current.Scenes.Load(GameplayScene.Name),
-            color: Terracotta, sprite: UiSprite.RoundedRect("playButton", 30), labelColor: Color.White, fontSize: 60);
 
         var panel = UiFactory.Panel(canvas, "demoPanel", UiAnchor.Bottom, new Vector2(0, 60), new Vector2(900, 230),
             new Color(16, 20, 28, 190), UiSprite.RoundedRect("panel", 28));
