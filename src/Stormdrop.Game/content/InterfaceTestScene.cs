@@ -53,7 +53,6 @@ public static class InterfaceTestScene
         camera.AddComponent<CameraView>().FieldOfView = 55f;
 
         BuildInterface();
-        ServicesContent.BuildStartup();
     }
 
     private static void BuildInterface()

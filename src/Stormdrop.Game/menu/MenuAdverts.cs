@@ -1,33 +1,31 @@
-using Stormdrop.Engine;
-
 namespace Stormdrop.Game;
 
 /// <summary>
-/// The menu's one door to the advert service. Every banner, interstitial and rewarded-video
-/// request of the menu screens goes through here, and so does the reward-received event they
-/// subscribe to. While no advert manager has registered itself in <see cref="Service"/>, every
-/// request is skipped and no video is ever ready, so no reward is paid; navigation carries on
-/// unchanged. A registration whose component has been destroyed reads as absent.
+/// The menu's door to the advert service: the same one the mission screens use, so the advert
+/// manager that registers itself at start-up serves both. Every banner, interstitial and
+/// rewarded-video request of the menu screens goes through here, and so does the
+/// reward-received event they subscribe to. With no advert manager running, every request is
+/// skipped and no video is ever ready, so no reward is paid; navigation carries on unchanged.
 /// </summary>
 public static class MenuAdverts
 {
-    private static IMissionAdverts? s_service;
-
-    static MenuAdverts() => Runtime.ResettingStatics += Reset;
-
     /// <summary>The advert manager, when one is running.</summary>
     public static IMissionAdverts? Service
     {
-        get => s_service is Component { IsDestroyed: true } ? null : s_service;
-        set => s_service = value;
+        get => MissionAds.Service;
+        set => MissionAds.Service = value;
     }
 
     /// <summary>Every reward the service pays out, whichever screen asked for the video.</summary>
-    public static event RewardReceivedHandler? RewardReceived;
+    public static event RewardReceivedHandler? RewardReceived
+    {
+        add => MissionAds.RewardReceived += value;
+        remove => MissionAds.RewardReceived -= value;
+    }
 
     /// <summary>Called by the advert service when a rewarded video has been watched to its end.</summary>
     public static void RaiseRewardReceived(string adUnitId, string rewardLabel, double rewardAmount, string adInfo) =>
-        RewardReceived?.Invoke(adUnitId, rewardLabel, rewardAmount, adInfo);
+        MissionAds.RaiseRewardReceived(adUnitId, rewardLabel, rewardAmount, adInfo);
 
     public static void ShowInterstitial() => Service?.ShowInterstitial();
 
@@ -43,11 +41,5 @@ public static class MenuAdverts
         if (service == null || !service.IsRewardedVideoReady()) return false;
         service.ShowRewardedVideo();
         return true;
-    }
-
-    private static void Reset()
-    {
-        s_service = null;
-        RewardReceived = null;
     }
 }

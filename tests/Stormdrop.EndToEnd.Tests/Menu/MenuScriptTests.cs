@@ -26,7 +26,7 @@ public sealed class MenuScriptTests : IDisposable
         store.SetInt("Dollars", 1000);
         store.Save();
 
-        var code = Program.Run(["--headless", "--data-dir", data.Path, "--script", Script("menu-play-through.script")]);
+        var code = Program.Run(["--headless", "--no-ads", "--data-dir", data.Path, "--script", Script("menu-play-through.script")]);
 
         Assert.True(code == 0, $"the script exited with {code}: {stderr}");
         var log = File.ReadAllText(data.File(FileLogSink.FileName));
@@ -48,7 +48,7 @@ public sealed class MenuScriptTests : IDisposable
             "click takeStartCashOnClick", "wait 1", "click GameExitt", "click GameExitt_Yes", "wait 5",
             "expect-log this line is never reached"));
 
-        var code = Program.Run(["--headless", "--data-dir", data.Path, "--script", data.File("exit.script")]);
+        var code = Program.Run(["--headless", "--no-ads", "--data-dir", data.Path, "--script", data.File("exit.script")]);
 
         Assert.Equal(0, code);
         Assert.Equal(300, FileStore.Open(data.Path).GetInt("Dollars"));

@@ -61,9 +61,11 @@ public sealed class AdvertScriptTests : IDisposable
         var health = Math.Max(0, 100 - log.PlayerDamage().Sum());
         var tally = kills * 100 + headShots * 50 + (int)(health * 0.5f);
         var store = FileStore.Open(data.Path);
-        Assert.Equal(2 * tally, store.GetInt("Dollars"));
+        // The menu's start reward of 300 was taken on the way in.
+        Assert.Equal(300 + 2 * tally, store.GetInt("Dollars"));
         Assert.Equal(1, log.CountStartingWith("Rewarded user: "));
-        Assert.Equal(1, log.CountStartingWith("House interstitial \"house-interstitial\" closed"));
+        // The menu's two interstitials, then the pay-out's.
+        Assert.Equal(3, log.CountStartingWith("House interstitial \"house-interstitial\" closed"));
     }
 
     [Fact]

@@ -9,7 +9,12 @@ public sealed class PlayThroughTests
     [Fact]
     public void A_gun_bought_and_settings_changed_in_the_menu_are_in_the_players_hands_in_the_mission()
     {
-        var f = new MenuFixture(() => SaveData.Dollars.Write(MainMenuScene.PanelGuns[2].Price), realSkydive: true)
+        // The menu's flow is under test here, not its adverts: the run has none, as with --no-ads.
+        var f = new MenuFixture(() =>
+            {
+                SaveData.Dollars.Write(MainMenuScene.PanelGuns[2].Price);
+                AdvertSwitch.SwitchedOffForRun = true;
+            }, realSkydive: true)
             .Load(GameScenes.Startup);
         f.Tap(TitleScene.StartButtonName);
         Assert.Equal(MainMenuScene.Name, f.Runtime.Scenes.ActiveName);

@@ -19,6 +19,9 @@ public static class TitleScene
         var turntable = MenuStage.BuildTurntable("titleTurntable", MenuStage.TurntableCentre with { Y = 0.98f }, 18f);
         MenuStage.GunOnTurntable(turntable, "titleGun", 4, 0.62f);
 
+        // The advert manager is placed here, in the first scene, so that it serves the whole run.
+        ServicesContent.BuildStartup();
+
         var root = new SceneObject("IntroScene");
         var intro = root.AddComponent<IntroSceneController>();
         var canvas = UiFactory.Canvas("TitleCanvas");
