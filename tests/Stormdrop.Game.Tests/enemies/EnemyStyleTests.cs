@@ -17,7 +17,7 @@ public sealed class EnemyStyleTests
     {
         var arena = new EnemyArena();
         var enemy = SimpleEnemyTemplate.SpawnStationary(arena.LevelObject, new Vector3(0, 0, 8), 180f,
-            configure: e => e.missChanceFar = 0);
+            configure: e => e.fireSpeed = 1.3f);
         arena.Step(3f);
         Assert.False(enemy.IsAwake);
         Assert.Empty(arena.Hits);
@@ -38,7 +38,6 @@ public sealed class EnemyStyleTests
         var enemy = SimpleEnemyTemplate.SpawnHider(arena.LevelObject, new Vector3(0, 0, 8), 180f, configure: e =>
         {
             e.fireSpeed = 0.5f;
-            e.missChanceFar = 0;
             var hider = e.GetComponent<EnemyHider>()!;
             (hider.hideTimeMin, hider.hideTimeMax) = (2f, 2f);
             (hider.fireTimeMin, hider.fireTimeMax) = (3f, 3f);
@@ -97,7 +96,6 @@ public sealed class EnemyStyleTests
         var enemy = SimpleEnemyTemplate.SpawnRunner(arena.LevelObject, start, points, stopAtLast, 180f, e =>
         {
             e.fireSpeed = 0.5f;
-            e.missChanceFar = 0;
             var runner = e.GetComponent<EnemyRunner>()!;
             runner.startDelay = 0f;
             (runner.stayTimeMin, runner.stayTimeMax) = (1.5f, 1.5f);
