@@ -68,6 +68,21 @@ public sealed class GameplaySceneTests
     }
 
     [Fact]
+    public void The_industrial_yard_gives_its_mp5_but_starts_with_the_main_gun_in_hand()
+    {
+        Load(() =>
+        {
+            Store.SetInt(StoreKeys.ForcefullyFailLevel, 1);
+            Store.SetInt(StoreKeys.Level, 3);
+        });
+        var gc = GameController.instance!;
+
+        Assert.Equal(IndustrialYardLevel.Name, gc.level!.Object.Name);
+        Assert.True(gc.weaponManager!.IsCarried(WeaponSlots.SlotOr(GunType.MP5, 0)));
+        Assert.Equal(gc.mainGunIndex + 1, gc.weaponManager.currentWeaponSlot);
+    }
+
+    [Fact]
     public void A_head_shot_on_a_soldier_of_the_first_level_kills_him_and_pays_a_head_kill()
     {
         Load(() => Store.SetInt(StoreKeys.ForcefullyFailLevel, 1));
