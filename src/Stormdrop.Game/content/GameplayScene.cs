@@ -54,8 +54,7 @@ public static partial class GameplayScene
         gc.deathClips = [SoundRecipes.Death()];
         gc.flashSound = [SoundRecipes.Explosion()];
 
-        gc.falseEffectObj = new SceneObject("falseEffectObj");
-        gc.falseEffectObj.SetActive(false);
+        gc.falseEffectObj = FlashOverlay.Build();
         gc.wallObj = BuildWallTemplate();
         var wallPos = new SceneObject("wallPos", rig.Root);
         wallPos.Node.LocalPosition = new Vector3(0f, 0f, 2.2f);

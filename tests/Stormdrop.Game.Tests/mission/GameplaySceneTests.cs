@@ -106,6 +106,57 @@ public sealed class GameplaySceneTests
         Assert.Equal(150, gc.ui!.valueOFCash);
     }
 
+    [Fact]
+    public void The_flash_button_whites_out_the_screen_and_a_flashed_militiaman_flashes_it_again()
+    {
+        // The industrial yard, which has militiamen.
+        Load(() =>
+        {
+            Store.SetInt(StoreKeys.ForcefullyFailLevel, 1);
+            Store.SetInt(StoreKeys.Level, 3);
+        });
+        var gc = GameController.instance!;
+        gc.startMissionOnClick();
+        Run(1f);
+        gc.ui!.gotFlashBangInstructions();
+        Run(0.1f);
+        var image = gc.falseEffectObj!.FindChild(FlashOverlay.ImageName)!.GetComponent<UiImage>()!;
+        Assert.False(gc.falseEffectObj.ActiveInHierarchy);
+
+        Tap("flashbangBtn");
+        Assert.True(gc.falseEffectObj.ActiveInHierarchy);
+        Assert.Equal(1f, image.Alpha);
+        Assert.False(image.RaycastTarget);
+        Run(0.6f);
+        Assert.Equal(1f, image.Alpha);
+        Run(0.4f);
+        Assert.InRange(image.Alpha, 0.01f, 0.99f);
+        Run(0.5f);
+        Assert.False(gc.falseEffectObj.ActiveInHierarchy);
+
+        // A militiaman's flash reaction shows the same white-out.
+        var militiaman = SceneObject.FindAll<EnemyBase>().First();
+        militiaman.hitByFlash(militiaman.Node.Position + new Vector3(3f, 0f, 0f));
+        Run(0.55f);
+        Assert.True(gc.falseEffectObj.ActiveInHierarchy);
+        Assert.Equal(1f, image.Alpha);
+    }
+
+    private static void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1f / 60f) Runtime.Current.Step(1f / 60f);
+    }
+
+    private static void Tap(string name)
+    {
+        var target = UiInput.FindPressable(name) ?? throw new InvalidOperationException($"Nothing pressable named {name}");
+        Assert.True(target.IsReachable, $"{name} is covered");
+        Input.HoldPointer(1, target.ScreenCenter);
+        Runtime.Current.Step(1f / 60f);
+        Input.ReleasePointer(1);
+        Runtime.Current.Step(1f / 60f);
+    }
+
     private static void Load(Action? store = null)
     {
         var runtime = new Runtime { RethrowHookErrors = true };
