@@ -21,6 +21,7 @@ public static partial class GameplayScene
         using var build = Runtime.Current.BeginBuild();
 
         var rig = KitPrefabs.BuildPlayer(Vector3.Zero);
+        PlaceCameraShake(rig);
         var gcObject = new SceneObject(ControllerName);
         var gc = gcObject.AddComponent<GameController>();
         var ui = MissionUiBuilder.Build(gc);

@@ -142,6 +142,34 @@ public sealed class GameplaySceneTests
         Assert.Equal(1f, image.Alpha);
     }
 
+    [Fact]
+    public void The_fuel_tank_blasts_shake_the_camera_and_the_shake_dies_away_to_no_rotation()
+    {
+        Load();
+        var gc = GameController.instance!;
+        gc.startMissionOnClick();
+        Run(0.5f);
+        var shake = ShakeCamera.instance!;
+        Assert.Same(gc.mainPlayer!.Object.FindChild(GameplayScene.ShakePivotName), shake.Object);
+        Assert.Same(shake.Node, gc.fpsPly!.GetComponentInChildren<CameraView>()!.Node.Parent);
+        var tankShape = gc.tank!.GetComponentInChildren<Collider>()!;
+
+        ((IKitGameHooks)gc).ShotHit(new RaycastHit(tankShape.Node.Position, Vector3.UnitZ, 10f, tankShape),
+            gc.weaponManager!.CurrentWeapon!, Vector3.UnitZ);
+        var strongest = 0f;
+        for (var t = 0f; t < 1.5f; t += 1f / 60f)
+        {
+            Runtime.Current.Step(1f / 60f);
+            var w = MathF.Min(1f, MathF.Abs(shake.Node.LocalRotation.W));
+            strongest = MathF.Max(strongest, 2f * MathF.Acos(w) * 180f / MathF.PI);
+        }
+
+        Assert.True(strongest > 1f, $"the camera moved only {strongest} degrees");
+        Run(10f);
+        Assert.False(shake.isRunning);
+        Assert.Equal(Quaternion.Identity, shake.Node.LocalRotation);
+    }
+
     private static void Run(float seconds)
     {
         for (var t = 0f; t < seconds; t += 1f / 60f) Runtime.Current.Step(1f / 60f);
