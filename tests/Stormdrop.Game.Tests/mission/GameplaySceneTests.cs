@@ -83,7 +83,7 @@ public sealed class GameplaySceneTests
     }
 
     [Fact]
-    public void A_head_shot_on_a_soldier_of_the_first_level_kills_him_and_pays_a_head_kill()
+    public void A_head_kill_and_a_body_kill_on_the_first_level_run_the_cash_up_by_150_and_100()
     {
         Load(() => Store.SetInt(StoreKeys.ForcefullyFailLevel, 1));
         var gc = GameController.instance!;
@@ -104,6 +104,18 @@ public sealed class GameplaySceneTests
         // Each head hit counts once in the hand-over and once more at the soldier's head.
         Assert.Equal(2 * shots, gc.headShots);
         Assert.Equal(150, gc.ui!.valueOFCash);
+        Assert.Equal("150", gc.ui.CashVal!.Text);
+
+        // A kill by body shots pays 100 on top.
+        var second = gc.level.Object.GetComponentsInChildren<ShipEnemy>().First(e => !e.Dead);
+        var body = second.Object.GetComponentsInChildren<Collider>().First(c => c.Object.Tag == Tags.Body);
+        for (var i = 0; i < 40 && gc.level.killedEnemies == 1; i++)
+        {
+            ((IKitGameHooks)gc).ShotHit(new RaycastHit(body.Node.Position, Vector3.UnitZ, 10f, body), weapon, Vector3.UnitZ);
+            Runtime.Current.Step(1f / 60f);
+        }
+        Assert.Equal(2, gc.level.killedEnemies);
+        Assert.Equal("250", gc.ui.CashVal.Text);
     }
 
     [Fact]
