@@ -36,6 +36,8 @@ public sealed class MissionWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(File.Exists(shot), "the script wrote no screenshot");
         var image = PngImage.Decode(File.ReadAllBytes(shot));
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        // The window's own mouse-button events are taken, so a click shorter than a frame counts.
+        Assert.DoesNotContain(InputFeed.SampledMouseMessage, log.Messages);
         // The clicks reached the mission: it started and the fire button fired every round.
         Assert.Equal(1, log.Count("lvlstart_1"));
         Assert.True(log.Count("firing") >= 25, $"only {log.Count("firing")} presses of the fire button reached the game");
