@@ -52,8 +52,8 @@ public sealed class MissionWindowTests(ITestOutputHelper output) : IDisposable
     private static IEnumerable<uint> Pixels(PngImage image, int left, int top, int right, int bottom)
     {
         for (var y = top; y < bottom; y++)
-        for (var x = left; x < right; x++)
-            yield return image.PixelAt(x, y);
+            for (var x = left; x < right; x++)
+                yield return image.PixelAt(x, y);
     }
 
     /// <summary>Whether an RGBA pixel is within a few steps of an RGB colour on every channel.</summary>
