@@ -21,6 +21,7 @@ public static partial class GameplayScene
         using var build = Runtime.Current.BeginBuild();
 
         var rig = KitPrefabs.BuildPlayer(Vector3.Zero);
+        PlaceCameraShake(rig);
         var gcObject = new SceneObject(ControllerName);
         var gc = gcObject.AddComponent<GameController>();
         var ui = MissionUiBuilder.Build(gc);
@@ -55,8 +56,7 @@ public static partial class GameplayScene
         gc.deathClips = [SoundRecipes.Death()];
         gc.flashSound = [SoundRecipes.Explosion()];
 
-        gc.falseEffectObj = new SceneObject("falseEffectObj");
-        gc.falseEffectObj.SetActive(false);
+        gc.falseEffectObj = FlashOverlay.Build();
         gc.wallObj = BuildWallTemplate();
         var wallPos = new SceneObject("wallPos", rig.Root);
         wallPos.Node.LocalPosition = new Vector3(0f, 0f, 2.2f);

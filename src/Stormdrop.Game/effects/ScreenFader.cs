@@ -55,8 +55,9 @@ public sealed class ScreenFader : Component
             yield return null;
             a += Time.DeltaTime / fadeSpeed;
         }
-        // The colour stays at the last strength set, a hair under full, while it is held.
-        yield return new WaitSeconds(fadeDelay);
+        // The colour stays at the last strength set, a hair under full, while it is held. A wait
+        // always takes at least a frame, so no hold means no wait: the fade back starts next frame.
+        if (fadeDelay > 0f) yield return new WaitSeconds(fadeDelay);
         a = 1f;
         while (a >= 0f)
         {

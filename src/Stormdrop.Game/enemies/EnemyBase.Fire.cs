@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stormdrop.Engine;
 
 namespace Stormdrop.Game;
@@ -22,27 +21,11 @@ public sealed partial class EnemyBase
         if (hit.Object.Tag != Tags.Player) return;
 
         var muzzle = bulletPoint?.Position ?? from;
-        if (Misses(hit.Distance))
-        {
-            var aside = Vector3.Normalize(Vector3.Cross(direction, Vector3.UnitY) + new Vector3(0, 0.2f, 0));
-            var side = GameRandom.Value < 0.5f ? -1f : 1f;
-            TracerLines.Add(muzzle, hit.Point + aside * side * 0.8f + direction * 6f, tracerColor, 0.06f);
-        }
-        else
-        {
-            TracerLines.Add(muzzle, hit.Point, tracerColor, 0.06f);
-            var kitPlayer = hit.Object.GetComponentInParent<FPSPlayer>() ?? hit.Object.GetComponentInChildren<FPSPlayer>();
-            kitPlayer?.ApplyDamage(fireStrength);
-        }
+        TracerLines.Add(muzzle, hit.Point, tracerColor, 0.06f);
+        var kitPlayer = hit.Object.GetComponentInParent<FPSPlayer>() ?? hit.Object.GetComponentInChildren<FPSPlayer>();
+        kitPlayer?.ApplyDamage(fireStrength);
         if (fireSound != null) Audio.PlayClipAtPoint(fireSound, target.Position);
         if (bulletPoint is { ChildCount: > 0 }) bulletPoint.Children[0].Object.SetActive(true);
         animator?.SetTrigger(FireTrigger);
-    }
-
-    private bool Misses(float distance)
-    {
-        if (missChanceFar <= 0 || missFarMetres <= 0) return false;
-        var chance = missChanceFar * Math.Clamp(distance / missFarMetres, 0f, 1f);
-        return GameRandom.Value < chance;
     }
 }

@@ -70,14 +70,6 @@ public sealed partial class EnemyBase : Component, IEnemyHitTaker, IExplosionRec
     /// <summary>Impulse per unit of shot direction a ragdoll enemy takes where it was hit.</summary>
     public float ragdollImpulse = 5f;
 
-    /// <summary>
-    /// Chance that a shot down a clear line still misses the player, growing with distance up to
-    /// <see cref="missChanceFar"/> at <see cref="missFarMetres"/>. A missed shot is heard and seen, but hurts nobody.
-    /// </summary>
-    public float missChanceFar;
-
-    public float missFarMetres = 40f;
-
     /// <summary>Colour of the tracer a shot draws from the muzzle.</summary>
     public Color tracerColor = new(255, 222, 140);
 

@@ -78,18 +78,13 @@ public sealed class EnemyStrafer : EnemyMovementStyle
         StopMoving();
     }
 
-    /// <summary>A blinded strafer stands still rather than pacing on blind.</summary>
-    public override void flashedEnemy()
-    {
-        base.flashedEnemy();
-        StopMoving();
-    }
-
-    /// <summary>Fires again, and picks its strafing up after the firing interval instead of standing for good.</summary>
+    /// <summary>
+    /// Fires again. The strafe timer is not restarted: a strafer flashed on the move paces on
+    /// between its ends (the flash stops only its calls and its aim) and fires as it goes.
+    /// </summary>
     public override void recoverFromFlash()
     {
         Log.Info("REcovered");
-        // The strafe timer is not restarted: a flashed strafer fires from where it stands.
         base.recoverFromFlash();
     }
 

@@ -74,8 +74,9 @@ public sealed class HitPoint : Component, IBombBlastReceiver
     {
         // Only a sphere of its own notices what enters; body parts hear of overlaps with spheres too.
         if (GetComponent<SphereCollider>() is not { IsTrigger: true, Enabled: true }) return;
-        // A sphere whose enemy may not pass alarms on never does.
-        if (!canAllowAlert) canAlertOthers = false;
+        // A sphere whose enemy was set not to pass alarms on passes them anyway from its first
+        // contact on, so a squad is never left half-asleep by one quiet member.
+        if (!canAllowAlert) canAlertOthers = true;
         if (canDetectPlayer && other.Object.Tag == Tags.Player)
         {
             _Parent?.CanAlert(true);

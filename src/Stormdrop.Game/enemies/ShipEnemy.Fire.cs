@@ -4,16 +4,9 @@ using Stormdrop.Engine;
 namespace Stormdrop.Game;
 
 // The hit-scan shot. Whether the line from the muzzle to the player is clear is decided by the
-// ray alone; spread only decides whether a shot down a clear line lands.
+// ray alone, and every shot down a clear line lands.
 public sealed partial class ShipEnemy
 {
-    /// <summary>Chance that a shot down a clear line misses, at point-blank range and at <see cref="missFarMetres"/> or more.</summary>
-    public float missChanceNear;
-
-    public float missChanceFar;
-
-    public float missFarMetres = 30f;
-
     public Color tracerColor = new(255, 214, 120);
     public float tracerSeconds = 0.07f;
 
@@ -65,11 +58,6 @@ public sealed partial class ShipEnemy
             TracerLines.Add(from, hit.Point, tracerColor, tracerSeconds);
             return;
         }
-        if (Misses(hit.Distance))
-        {
-            TracerLines.Add(from, MissPoint(from, hit.Point), tracerColor, tracerSeconds);
-            return;
-        }
         TracerLines.Add(from, hit.Point, tracerColor, tracerSeconds);
         if (damagePlayerRef == null || damagePlayerRef.IsDestroyed)
         {
@@ -101,23 +89,5 @@ public sealed partial class ShipEnemy
         for (var o = shape; o != null; o = o.Parent)
             if (o == Object) return true;
         return false;
-    }
-
-    private bool Misses(float distance)
-    {
-        var t = missFarMetres > 0 ? Math.Clamp(distance / missFarMetres, 0f, 1f) : 1f;
-        var chance = missChanceNear + (missChanceFar - missChanceNear) * t;
-        return chance > 0 && GameRandom.Value < chance;
-    }
-
-    /// <summary>A point beside the player along the shot, so a miss reads as one: a tracer that whips past.</summary>
-    private static Vector3 MissPoint(Vector3 from, Vector3 hitPoint)
-    {
-        var along = Vector3.Normalize(hitPoint - from);
-        var side = Vector3.Cross(along, Vector3.UnitY);
-        if (side.LengthSquared() < 1e-6f) side = Vector3.UnitX;
-        side = Vector3.Normalize(side) * (GameRandom.Value < 0.5f ? -1f : 1f);
-        var offset = side * GameRandom.Range(0.5f, 0.9f) + Vector3.UnitY * GameRandom.Range(-0.3f, 0.5f);
-        return hitPoint + offset + along * 6f;
     }
 }

@@ -19,7 +19,10 @@ public sealed partial class FPSInputController : Component
     private bool _throwRequested;
     private bool _useRequested;
 
-    /// <summary>The HUD's indicator that automatic fire is on; shown and hidden with it.</summary>
+    /// <summary>
+    /// The HUD's indicator that automatic fire is on. The kit sets it from the stored setting at
+    /// mission start; after that only the automatic-fire button moves it (auto-aim leaves it alone).
+    /// </summary>
     public SceneObject? autoShootIndicator;
 
     /// <summary>The look whose camera aims the reticle; found on a child when not set.</summary>
@@ -88,7 +91,7 @@ public sealed partial class FPSInputController : Component
         }
     }
 
-    /// <summary>Fires by itself while the reticle rests on an enemy; the indicator follows it.</summary>
+    /// <summary>Fires by itself while the reticle rests on an enemy.</summary>
     public bool AutomaticFire
     {
         get => _automaticFire;
@@ -96,7 +99,6 @@ public sealed partial class FPSInputController : Component
         {
             if (_automaticFire == value) return;
             _automaticFire = value;
-            autoShootIndicator?.SetActive(value);
             AutomaticFireChanged?.Invoke(value);
         }
     }

@@ -9,13 +9,21 @@ public sealed partial class WeaponManager
     /// <summary>The slot of the game's main gun (<c>MainGunIndex + 1</c>); slot 1 without a game.</summary>
     public int MainSlot => (KitHooks.Game?.MainGunIndex ?? 0) + 1;
 
-    /// <summary>The slot the mission starts with: the first weapon the game named, else the main gun.</summary>
-    public int StartSlot() => firstWeaponSlot > 0 ? firstWeaponSlot : MainSlot;
+    /// <summary>
+    /// The slot the mission starts with: the main gun; when the player does not carry it, the
+    /// first weapon the game named (a level's initial gun), else slot 0 (the first carried gun
+    /// is then taken).
+    /// </summary>
+    public int StartSlot()
+    {
+        if (IsCarried(MainSlot)) return MainSlot;
+        return firstWeaponSlot > 0 && IsCarried(firstWeaponSlot) ? firstWeaponSlot : 0;
+    }
 
     /// <summary>
     /// What a mission starts with: every gun the player owns, with full ammunition; the grenade
     /// weapon loaded with the game's grenade count and carried when that is above 0; and the
-    /// first weapon in hand at once (the first carried gun if that one is not carried).
+    /// main gun in hand at once (see <see cref="StartSlot"/> when it is not carried).
     /// </summary>
     public void GiveMissionStartLoadout()
     {

@@ -33,7 +33,7 @@ public sealed partial class WeaponManager : Component
     /// <summary>The slot of the weapon in hand; 0 while nothing is in hand.</summary>
     public int currentWeaponSlot;
 
-    /// <summary>The slot selected when the mission starts; 0 lets the game's main gun decide.</summary>
+    /// <summary>The kit's first weapon: taken at mission start, and for the main gun, when the main gun is not carried.</summary>
     public int firstWeaponSlot;
 
     /// <summary>The grenade list entry a grenade hold throws.</summary>
@@ -175,7 +175,7 @@ public sealed partial class WeaponManager : Component
         if (IsThrowing) return;
         if (input.SelectNextRequested) SelectNext();
         else if (input.SelectPreviousRequested) SelectPrevious();
-        else if (input.MainGunRequested) Select(IsCarried(MainSlot) ? MainSlot : StartSlot());
+        else if (input.MainGunRequested) Select(StartSlot());
         if (input.SelectNextGrenadeRequested) TakeNextGrenade();
         if (input.GrenadeEntryRequested >= 0)
         {

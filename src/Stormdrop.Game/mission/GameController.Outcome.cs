@@ -19,11 +19,13 @@ public sealed partial class GameController
     public void hostagesBurnt() => setGameOver();
 
     /// <summary>
-    /// The mission is won. Not guarded: a second call starts the success screen again, which
-    /// the level controller relies on for its repeated outcome checks.
+    /// The mission is won. Only the first call counts: the level controller repeats its outcome
+    /// check after every later kill (a grenade in flight, the F key still firing while the success
+    /// screen comes up), and a second tally would move the stored level on again and skip one.
     /// </summary>
     public void setMissionCompleted()
     {
+        if (levelCompleted) return;
         levelCompleted = true;
         ReleaseFire();
         StartRoutine(fadeOutMusic());

@@ -6,35 +6,73 @@ using RaylibAxis = Raylib_cs.GamepadAxis;
 namespace Stormdrop;
 
 /// <summary>
-/// Hands raylib's keyboard, mouse, touch and gamepad state to the engine before each frame.
-/// Keys and the mouse touch are fed on change only, so a script holding a key or a pointer keeps
-/// it while the real devices sit idle.
+/// Hands raylib's keyboard, mouse, touch and gamepad to the engine before each frame. Keys and
+/// mouse buttons go through <see cref="ControlFeed"/>, which also takes the presses and releases
+/// the window reported between frames (raylib's queue of pressed keys, the window's mouse-button
+/// callback), so a tap shorter than a frame still presses once.
 /// </summary>
 internal sealed class InputFeed
 {
     /// <summary>The mouse's touch; real touches get ids from <see cref="TouchIdBase"/> up.</summary>
-    public const int MousePointerId = 0;
+    public const int MousePointerId = ControlFeed.MousePointerId;
 
     public const int TouchIdBase = 1000;
 
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
-    private readonly bool[] _lastPhysical = new bool[AllKeys.Length];
+    /// <summary>Logged when the window's mouse-button events cannot be taken.</summary>
+    public const string SampledMouseMessage = "Mouse buttons are read once a frame: a click shorter than a frame may be missed";
+
+    private readonly ControlFeed _controls = new();
+    private readonly List<(int Button, bool Down)> _buttonEvents = new();
+    private readonly List<Key> _pressedThisFrame = new();
     private readonly HashSet<int> _touchesHeld = new();
     private readonly HashSet<int> _touchesSeen = new();
-    private bool _mouseTouchHeld;
+    private readonly Func<Key, bool> _keyDown;
+    private readonly Func<int, bool> _buttonDown = b => Raylib.IsMouseButtonDown((MouseButton)b);
+    private readonly Func<Key, int?> _mouseButtonOf = KeyMap.MouseButtonOf;
     private bool _gamepadFed;
     private bool _cursorLocked;
+    private bool _pad;
+
+    /// <summary>Made once the window is open: it takes the window's mouse-button events from then on.</summary>
+    public InputFeed()
+    {
+        _keyDown = key => IsPhysicallyDown(key, _pad);
+        if (!WindowMouseEvents.Install()) Log.Info(SampledMouseMessage);
+    }
 
     public void Feed()
     {
         ApplyCursorLock();
         Input.ScreenWidth = Raylib.GetScreenWidth();
         Input.ScreenHeight = Raylib.GetScreenHeight();
-        Input.SetMouse(Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove());
-        FeedKeys();
-        FeedMouseTouch();
+        var mouse = Raylib.GetMousePosition();
+        Input.SetMouse(mouse, Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove());
+        TakeWindowEvents();
+        _pad = Raylib.IsGamepadAvailable(0);
+        _controls.Frame(_keyDown, _buttonDown, _mouseButtonOf, mouse, _cursorLocked);
         FeedTouches();
         FeedGamepad();
+    }
+
+    /// <summary>
+    /// The presses since the last frame. raylib queues pressed keys but not releases, so a key
+    /// reported pressed that is up again now was released within the same gap.
+    /// </summary>
+    private void TakeWindowEvents()
+    {
+        _pressedThisFrame.Clear();
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            foreach (var key in KeyMap.KeysOfKeyboard(code))
+            {
+                _controls.KeyPressed(key);
+                _pressedThisFrame.Add(key);
+            }
+        foreach (var key in _pressedThisFrame)
+            if (!IsPhysicallyDown(key, false)) _controls.KeyReleased(key);
+
+        _buttonEvents.Clear();
+        WindowMouseEvents.Drain(_buttonEvents);
+        foreach (var (button, down) in _buttonEvents) _controls.MouseButton(button, down);
     }
 
     private void ApplyCursorLock()
@@ -43,35 +81,6 @@ internal sealed class InputFeed
         _cursorLocked = Cursor.Locked;
         if (_cursorLocked) Raylib.DisableCursor();
         else Raylib.EnableCursor();
-    }
-
-    private void FeedKeys()
-    {
-        var pad = Raylib.IsGamepadAvailable(0);
-        for (var i = 0; i < AllKeys.Length; i++)
-        {
-            var key = AllKeys[i];
-            if (key == Key.None) continue;
-            var down = IsPhysicallyDown(key, pad);
-            if (down == _lastPhysical[i]) continue;
-            _lastPhysical[i] = down;
-            Input.SetKey(key, down);
-        }
-    }
-
-    private void FeedMouseTouch()
-    {
-        var wantTouch = !_cursorLocked && Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (wantTouch)
-        {
-            Input.HoldPointer(MousePointerId, Raylib.GetMousePosition());
-            _mouseTouchHeld = true;
-        }
-        else if (_mouseTouchHeld)
-        {
-            Input.ReleasePointer(MousePointerId);
-            _mouseTouchHeld = false;
-        }
     }
 
     /// <summary>

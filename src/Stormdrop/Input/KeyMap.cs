@@ -12,6 +12,18 @@ internal static class KeyMap
 
     public static (Source Kind, int Code) Of(Key key) => Table[(int)key];
 
+    /// <summary>The mouse button (raylib number) a key reads, if it reads one.</summary>
+    public static int? MouseButtonOf(Key key) => Table[(int)key] is (Source.Mouse, var code) ? code : null;
+
+    /// <summary>The keys that read a keyboard key (raylib code); none for a code no key reads.</summary>
+    public static IReadOnlyList<Key> KeysOfKeyboard(int code) =>
+        ByKeyboardCode.TryGetValue(code, out var keys) ? keys : [];
+
+    private static readonly Dictionary<int, Key[]> ByKeyboardCode = Enum.GetValues<Key>()
+        .Where(k => Table[(int)k].Kind == Source.Keyboard)
+        .GroupBy(k => Table[(int)k].Code)
+        .ToDictionary(g => g.Key, g => g.ToArray());
+
     private static (Source, int)[] Build()
     {
         var keys = Enum.GetValues<Key>();

@@ -28,14 +28,24 @@ public sealed class CustomPropertiesTests
         Assert.Equal(0.1f, CustomProperties.ProgressAmount, 5);
     }
 
-    [Fact]
-    public void The_user_level_starts_at_one_and_is_overwritten()
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    public void The_user_level_reads_the_store_and_is_one_only_when_nothing_is_stored(int? stored, int level)
     {
-        Assert.Equal(1, CustomProperties.UserLevel);
+        if (stored is { } value) Store.SetInt("UserLevel", value);
 
+        Assert.Equal(level, CustomProperties.UserLevel);
+    }
+
+    [Fact]
+    public void Setting_the_user_level_overwrites_it_rather_than_adding()
+    {
         CustomProperties.UserLevel = 4;
         CustomProperties.UserLevel = 3;
 
+        Assert.Equal(3, CustomProperties.UserLevel);
         Assert.Equal(3, Store.GetInt("UserLevel"));
     }
 }

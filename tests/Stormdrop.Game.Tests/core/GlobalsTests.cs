@@ -20,19 +20,26 @@ public sealed class GlobalsTests
         Assert.False(Globals.isFlashSelected);
     }
 
+    // The menu sets these before the mission scene loads, and the mission reloads itself for
+    // next and restart: neither the load nor the mission's own start may touch them.
     [Fact]
-    public void Scene_loads_keep_the_values()
+    public void The_values_pass_through_loads_and_reloads_of_the_mission_scene()
     {
         var runtime = new Runtime { RethrowHookErrors = true };
-        runtime.Scenes.Register("MainMenu", () => new SceneObject("Menu"));
-        runtime.Scenes.Register("Gameplay", () => new SceneObject("Mission"));
-        runtime.Scenes.Load("MainMenu");
+        GameScenes.Register(runtime.Scenes);
         Globals.currentLevelNumber = 4;
+        Globals.levelsFailedOnTrot = 2;
+        Globals.isFlashSelected = true;
 
-        runtime.Scenes.Load("Gameplay");
-        runtime.Step(1 / 60f);
+        runtime.Scenes.Load(GameplayScene.Name);
+        for (var i = 0; i < 10; i++) runtime.Step(1 / 60f);
+        runtime.Scenes.Load(GameplayScene.Name);
+        for (var i = 0; i < 10; i++) runtime.Step(1 / 60f);
 
-        Assert.Equal("Gameplay", runtime.Scenes.ActiveName);
+        Assert.Equal(GameplayScene.Name, runtime.Scenes.ActiveName);
+        Assert.NotNull(GameController.instance);
         Assert.Equal(4, Globals.currentLevelNumber);
+        Assert.Equal(2, Globals.levelsFailedOnTrot);
+        Assert.True(Globals.isFlashSelected);
     }
 }

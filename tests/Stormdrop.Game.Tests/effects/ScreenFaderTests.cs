@@ -59,20 +59,24 @@ public sealed class ScreenFaderTests
     }
 
     [Fact]
-    public void With_no_hold_the_fade_back_starts_right_after_reaching_full()
+    public void With_no_hold_the_fade_back_starts_on_the_next_frame_after_reaching_full()
     {
         var (clock, fader, image) = Build(1f, 0f);
-        clock.Mark();
         fader.Fade();
 
-        var framesAtFull = 0;
+        // Frames of 1/64 s: the rise shows k/64 after k frames and reaches full after 64.
+        var alphas = new List<float> { image.Alpha };
         while (fader.IsRoutineRunning("ScreenFade"))
         {
             clock.Step();
-            if (image.Alpha == 1f) framesAtFull++;
+            alphas.Add(image.Alpha);
         }
 
-        Assert.InRange(framesAtFull, 1, 3);
+        Assert.Equal(63f / 64f, alphas[63]);
+        Assert.Equal(1f, alphas[64]);
+        // The next frame starts the fade back (from 1), and the one after that is a step down.
+        Assert.Equal(1f, alphas[65]);
+        Assert.Equal(63f / 64f, alphas[66]);
     }
 
     [Fact]

@@ -15,7 +15,6 @@ public sealed class EnemyBaseTests
             {
                 e.HP = hp;
                 e.fireSpeed = fireSpeed;
-                e.missChanceFar = 0;
             });
         arena.Step(0.1f);
         arena.Level.playerEnterInRange(arena.Player.Object);
@@ -87,7 +86,6 @@ public sealed class EnemyBaseTests
             hasRagdoll, configure: e =>
             {
                 e.fireSpeed = 0.5f;
-                e.missChanceFar = 0;
             });
         arena.Step(0.1f);
         arena.Level.playerEnterInRange(arena.Player.Object);

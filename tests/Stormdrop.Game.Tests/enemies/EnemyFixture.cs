@@ -68,15 +68,10 @@ internal sealed class EnemyFixture
         return this;
     }
 
-    /// <summary>A soldier from the template who hits whenever his line is clear.</summary>
+    /// <summary>A soldier from the template.</summary>
     public ShipEnemy Enemy(Vector3 position, Action<ShipEnemy>? configure = null, IReadOnlyList<Vector3>? patrol = null,
         float yawDegrees = 0f) =>
-        ShipEnemyTemplate.Spawn(null, position, patrol, e =>
-        {
-            e.missChanceNear = 0;
-            e.missChanceFar = 0;
-            configure?.Invoke(e);
-        }, yawDegrees, variant: 0);
+        ShipEnemyTemplate.Spawn(null, position, patrol, configure, yawDegrees, variant: 0);
 
     public void PlaceAt(SceneObject obj, Vector3 position) => obj.Node.Position = position;
 

@@ -17,7 +17,7 @@ public sealed class EnemyStyleTests
     {
         var arena = new EnemyArena();
         var enemy = SimpleEnemyTemplate.SpawnStationary(arena.LevelObject, new Vector3(0, 0, 8), 180f,
-            configure: e => e.missChanceFar = 0);
+            configure: e => e.fireSpeed = 1.3f);
         arena.Step(3f);
         Assert.False(enemy.IsAwake);
         Assert.Empty(arena.Hits);
@@ -38,7 +38,6 @@ public sealed class EnemyStyleTests
         var enemy = SimpleEnemyTemplate.SpawnHider(arena.LevelObject, new Vector3(0, 0, 8), 180f, configure: e =>
         {
             e.fireSpeed = 0.5f;
-            e.missChanceFar = 0;
             var hider = e.GetComponent<EnemyHider>()!;
             (hider.hideTimeMin, hider.hideTimeMax) = (2f, 2f);
             (hider.fireTimeMin, hider.fireTimeMax) = (3f, 3f);
@@ -70,20 +69,26 @@ public sealed class EnemyStyleTests
             var hider = e.GetComponent<EnemyHider>()!;
             (hider.hideTimeMin, hider.hideTimeMax) = (2f, 2f);
             (hider.fireTimeMin, hider.fireTimeMax) = (3f, 3f);
+            e.fireSpeed = 0.5f;
         });
         Open(arena);
         arena.Step(1f);
 
         enemy.hitByFlash(enemy.Node.Position + new Vector3(20, 0, 0));
+        var blindFrom = arena.Now;
         arena.Step(enemy.flashDuration + 0.1f);
+        Assert.Equal(0, arena.HitsBetween(blindFrom, arena.Now));
         var crouchedAfterFlash = enemy.animator!.GetBool(EnemyBase.CrouchParameter);
+        var recovered = arena.Now;
 
-        // Out of its cycle for good: it neither comes up nor goes down again, however long it fights.
+        // Out of its cycle for good: it neither comes up nor goes down again, however long it fights,
+        // and it fires every fire interval all the while.
         for (var i = 0; i < 12; i++)
         {
             arena.Step(0.5f);
             Assert.Equal(crouchedAfterFlash, enemy.animator.GetBool(EnemyBase.CrouchParameter));
         }
+        Assert.InRange(arena.HitsBetween(recovered, arena.Now), 10, 12);
     }
 
     [Theory]
@@ -97,7 +102,6 @@ public sealed class EnemyStyleTests
         var enemy = SimpleEnemyTemplate.SpawnRunner(arena.LevelObject, start, points, stopAtLast, 180f, e =>
         {
             e.fireSpeed = 0.5f;
-            e.missChanceFar = 0;
             var runner = e.GetComponent<EnemyRunner>()!;
             runner.startDelay = 0f;
             (runner.stayTimeMin, runner.stayTimeMax) = (1.5f, 1.5f);
@@ -159,5 +163,49 @@ public sealed class EnemyStyleTests
         Assert.True(Vector3.Distance(enemy.Node.Position, start) <= EnemyStrafer.ReachedMetres + 0.05f);
         Assert.Equal(outward, strafer.isMoveRight);
         Assert.InRange(enemy.Node.Position.X, -0.05f, 3.05f);
+    }
+
+    [Fact]
+    public void A_strafer_flashed_on_the_move_paces_on_blind_and_fires_again_once_it_sees()
+    {
+        var arena = new EnemyArena();
+        var start = new Vector3(0, 0, 10);
+        var far = new Vector3(3, 0, 10);
+        var enemy = SimpleEnemyTemplate.SpawnStrafer(arena.LevelObject, start, far, 180f, e =>
+        {
+            var strafer = e.GetComponent<EnemyStrafer>()!;
+            strafer.startWait = 0f;
+            (strafer.strafIntervalMin, strafer.strafIntervalMax) = (60f, 60f);
+            e.fireSpeed = 0.5f;
+        });
+        var strafer = enemy.GetComponent<EnemyStrafer>()!;
+        Open(arena);
+        arena.Step(0.5f);
+        Assert.True(strafer.canMove);
+
+        enemy.hitByFlash(enemy.Node.Position + new Vector3(0, 0, 12));
+        Assert.Equal(4f, enemy.flashDuration);
+        var blindFrom = arena.Now;
+        var xs = new List<float>();
+        while (arena.Now < blindFrom + enemy.flashDuration - 0.5f)
+        {
+            arena.Step(0.25f);
+            xs.Add(enemy.Node.Position.X);
+        }
+
+        // Blind, it stops aiming and firing but keeps stepping between its ends.
+        Assert.True(strafer.canMove);
+        Assert.False(strafer.canLookAtPlayer);
+        Assert.True(xs.Max() - xs.Min() > 1f, "it stood still while blind");
+        Assert.Equal(0, arena.HitsBetween(blindFrom, arena.Now));
+
+        arena.Step(0.6f);
+        var seen = arena.Now;
+        var x = enemy.Node.Position.X;
+        arena.Step(2f);
+        Assert.True(strafer.canLookAtPlayer);
+        Assert.True(strafer.canMove);
+        Assert.NotEqual(x, enemy.Node.Position.X);
+        Assert.InRange(arena.HitsBetween(seen, arena.Now), 2, 4);
     }
 }

@@ -14,6 +14,7 @@ public sealed class ShipEnemyCombatTests
         e.AlertMotions = ShipEnemy.AlertBehaviour.FOLLOWER;
         e.FireDistance = 5f;
         e.timeToChangePosition = 100f;
+        e.fireRate = 0.2f;
     }
 
     [Fact]
@@ -106,6 +107,7 @@ public sealed class ShipEnemyCombatTests
         {
             e.AlertMotions = ShipEnemy.AlertBehaviour.CROUCHER;
             e.StayTime = 100f;
+            e.fireRate = 0.2f;
         }, patrol: [post], yawDegrees: 180);
         _f.Step();
         enemy.CanAlert(true);
@@ -118,42 +120,30 @@ public sealed class ShipEnemyCombatTests
         Assert.Equal(ShipEnemy.AlertBehaviour.FOLLOWER, enemy.AlertMotions);
     }
 
-    [Fact]
-    public void Shots_at_range_miss_more_often_than_shots_up_close()
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(20f)]
+    [InlineData(35f)]
+    public void Every_shot_down_a_clear_line_after_the_first_hurts_at_any_range(float metres)
     {
         _f.Bake();
-        var near = HitShare(3f);
-        var far = HitShare(30f);
-
-        Assert.True(near > 0.7f, $"near {near}");
-        Assert.True(far < 0.4f, $"far {far}");
-    }
-
-    private float HitShare(float metres)
-    {
-        _f.PlaceAt(_f.Player, new Vector3(0, 0, -15));
-        var enemy = _f.Enemy(new Vector3(0, 0, -15 + metres), e =>
+        _f.PlaceAt(_f.Player, new Vector3(0, 0, -18));
+        var enemy = _f.Enemy(new Vector3(0, 0, -18 + metres), e =>
         {
             e.BasicBehavior = ShipEnemy.Movement.IDLE;
-            e.missChanceNear = 0.1f;
-            e.missChanceFar = 0.8f;
-            e.missFarMetres = 30f;
-            e.fireRate = 0.05f;
-            e.FireDistance = 40f;
+            e.fireRate = 0.1f;
+            e.FireDistance = 100f;
         }, yawDegrees: 180);
         _f.Step();
         enemy.CanAlert(true);
-        _f.StepSeconds(0.5f);
-        _f.PlayerDamage.Clear();
         var tracersBefore = TracerLines.Lines.Count;
-        _f.StepSeconds(6f);
-        // Every shot leaves one tracer, hit or miss.
+
+        _f.StepSeconds(3f);
+
+        // Every shot leaves one tracer; only the first, which finds the player, deals nothing.
         var shots = TracerLines.Lines.Count - tracersBefore;
-        var hits = _f.PlayerDamage.Count;
-        SceneObject.Destroy(enemy.Object);
-        _f.Step();
-        Assert.True(shots > 60, $"{shots} shots");
-        return hits / (float)shots;
+        Assert.True(shots >= 20, $"{shots} shots");
+        Assert.Equal(shots - 1, _f.PlayerDamage.Count);
     }
 
     private float Distance(ShipEnemy enemy)

@@ -55,12 +55,16 @@ public sealed class WeaponManagerTests
         }
     }
 
+    // The M4 (slot 4) is owned; the MP5 (slot 2) and the AK47 (slot 3) are not.
     [Theory]
     [InlineData(0, 0, 1)]
     [InlineData(3, 0, 4)]
-    [InlineData(3, 5, 5)]
+    [InlineData(3, 5, 4)]
+    [InlineData(0, 5, 1)]
+    [InlineData(2, 5, 5)]
     [InlineData(1, 0, 1)]
-    public void The_first_gun_in_hand_is_the_named_first_weapon_else_the_main_gun(int mainGunIndex, int firstSlot, int inHand)
+    public void The_main_gun_is_in_hand_first_else_the_named_first_weapon_else_the_first_carried(int mainGunIndex,
+        int firstSlot, int inHand)
     {
         var f = new KitFixture(game: g => g.MainGun = mainGunIndex, scene: () => OfferManger.m4GunIndex = 3);
         if (firstSlot > 0)

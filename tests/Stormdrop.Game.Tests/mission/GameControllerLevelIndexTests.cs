@@ -99,13 +99,14 @@ public sealed class GameControllerLevelIndexTests
     }
 
     [Fact]
-    public void The_initial_gun_of_the_level_is_carried_and_first_in_hand()
+    public void The_initial_gun_of_the_level_is_carried_and_the_main_gun_is_in_hand()
     {
         var f = new MissionFixture(store: () => Store.SetInt(StoreKeys.ForcefullyFailLevel, 1),
             scene: m => m.FirstLevel.GetComponent<LevelController>()!.initialtGunId = 3);
 
         Assert.True(f.Weapons.IsCarried(3));
-        Assert.Equal(3, f.Weapons.currentWeaponSlot);
+        Assert.Equal(3, f.Weapons.firstWeaponSlot);
+        Assert.Equal(f.Gc.mainGunIndex + 1, f.Weapons.currentWeaponSlot);
         Assert.Equal(new Vector3("firstLevel".Length, 0f, 2f), f.Player.Node.Position);
     }
 }

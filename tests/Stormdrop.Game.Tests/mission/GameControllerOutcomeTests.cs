@@ -23,21 +23,24 @@ public sealed class GameControllerOutcomeTests
     }
 
     [Fact]
-    public void A_second_success_call_is_not_guarded_it_starts_the_screen_again_and_pays_once()
+    public void A_kill_after_the_win_neither_restarts_the_tally_nor_moves_the_level_on_again()
     {
         var f = NormalLevel(levelCount: 5);
-        f.Gc.level!.killedEnemies = 2;
+        var meta = f.Gc.level!.GetComponent<LevelMeta>()!;
+        meta.levelConditions.isKillEnemies = true;
+        meta.levelConditions.totalEnemies = 1;
+        f.Gc.startMissionOnClick();
         f.Gc.playerHP = 50;
 
-        f.Gc.setMissionCompleted();
+        f.Gc.level.EnemyKilled(null, Tags.Body, 1, false);
         f.Run(1f);
-        f.Gc.setMissionCompleted();
+        // A second soldier falls while the success screen comes up.
+        f.Gc.level.EnemyKilled(null, Tags.Body, 1, false);
         f.Run(12f);
 
-        Assert.Equal(2, f.LoggedCount("Game Complete"));
-        // Each start of the success screen advances the level index; the tally pays only once.
-        Assert.Equal(2, Store.GetInt(StoreKeys.Level));
-        Assert.Equal(2 * 100 + 25, Store.GetInt(StoreKeys.Dollars));
+        Assert.Equal(1, f.LoggedCount("Game Complete"));
+        Assert.Equal(1, Store.GetInt(StoreKeys.Level));
+        Assert.Equal(100 + 25, Store.GetInt(StoreKeys.Dollars));
     }
 
     [Fact]

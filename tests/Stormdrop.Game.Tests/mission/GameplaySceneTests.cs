@@ -68,7 +68,22 @@ public sealed class GameplaySceneTests
     }
 
     [Fact]
-    public void A_head_shot_on_a_soldier_of_the_first_level_kills_him_and_pays_a_head_kill()
+    public void The_industrial_yard_gives_its_mp5_but_starts_with_the_main_gun_in_hand()
+    {
+        Load(() =>
+        {
+            Store.SetInt(StoreKeys.ForcefullyFailLevel, 1);
+            Store.SetInt(StoreKeys.Level, 3);
+        });
+        var gc = GameController.instance!;
+
+        Assert.Equal(IndustrialYardLevel.Name, gc.level!.Object.Name);
+        Assert.True(gc.weaponManager!.IsCarried(WeaponSlots.SlotOr(GunType.MP5, 0)));
+        Assert.Equal(gc.mainGunIndex + 1, gc.weaponManager.currentWeaponSlot);
+    }
+
+    [Fact]
+    public void A_head_kill_and_a_body_kill_on_the_first_level_run_the_cash_up_by_150_and_100()
     {
         Load(() => Store.SetInt(StoreKeys.ForcefullyFailLevel, 1));
         var gc = GameController.instance!;
@@ -89,6 +104,97 @@ public sealed class GameplaySceneTests
         // Each head hit counts once in the hand-over and once more at the soldier's head.
         Assert.Equal(2 * shots, gc.headShots);
         Assert.Equal(150, gc.ui!.valueOFCash);
+        Assert.Equal("150", gc.ui.CashVal!.Text);
+
+        // A kill by body shots pays 100 on top.
+        var second = gc.level.Object.GetComponentsInChildren<ShipEnemy>().First(e => !e.Dead);
+        var body = second.Object.GetComponentsInChildren<Collider>().First(c => c.Object.Tag == Tags.Body);
+        for (var i = 0; i < 40 && gc.level.killedEnemies == 1; i++)
+        {
+            ((IKitGameHooks)gc).ShotHit(new RaycastHit(body.Node.Position, Vector3.UnitZ, 10f, body), weapon, Vector3.UnitZ);
+            Runtime.Current.Step(1f / 60f);
+        }
+        Assert.Equal(2, gc.level.killedEnemies);
+        Assert.Equal("250", gc.ui.CashVal.Text);
+    }
+
+    [Fact]
+    public void The_flash_button_whites_out_the_screen_and_a_flashed_militiaman_flashes_it_again()
+    {
+        // The industrial yard, which has militiamen.
+        Load(() =>
+        {
+            Store.SetInt(StoreKeys.ForcefullyFailLevel, 1);
+            Store.SetInt(StoreKeys.Level, 3);
+        });
+        var gc = GameController.instance!;
+        gc.startMissionOnClick();
+        Run(1f);
+        gc.ui!.gotFlashBangInstructions();
+        Run(0.1f);
+        var image = gc.falseEffectObj!.FindChild(FlashOverlay.ImageName)!.GetComponent<UiImage>()!;
+        Assert.False(gc.falseEffectObj.ActiveInHierarchy);
+
+        Tap("flashbangBtn");
+        Assert.True(gc.falseEffectObj.ActiveInHierarchy);
+        Assert.Equal(1f, image.Alpha);
+        Assert.False(image.RaycastTarget);
+        Run(0.6f);
+        Assert.Equal(1f, image.Alpha);
+        Run(0.4f);
+        Assert.InRange(image.Alpha, 0.01f, 0.99f);
+        Run(0.5f);
+        Assert.False(gc.falseEffectObj.ActiveInHierarchy);
+
+        // A militiaman's flash reaction shows the same white-out.
+        var militiaman = SceneObject.FindAll<EnemyBase>().First();
+        militiaman.hitByFlash(militiaman.Node.Position + new Vector3(3f, 0f, 0f));
+        Run(0.55f);
+        Assert.True(gc.falseEffectObj.ActiveInHierarchy);
+        Assert.Equal(1f, image.Alpha);
+    }
+
+    [Fact]
+    public void The_fuel_tank_blasts_shake_the_camera_and_the_shake_dies_away_to_no_rotation()
+    {
+        Load();
+        var gc = GameController.instance!;
+        gc.startMissionOnClick();
+        Run(0.5f);
+        var shake = ShakeCamera.instance!;
+        Assert.Same(gc.mainPlayer!.Object.FindChild(GameplayScene.ShakePivotName), shake.Object);
+        Assert.Same(shake.Node, gc.fpsPly!.GetComponentInChildren<CameraView>()!.Node.Parent);
+        var tankShape = gc.tank!.GetComponentInChildren<Collider>()!;
+
+        ((IKitGameHooks)gc).ShotHit(new RaycastHit(tankShape.Node.Position, Vector3.UnitZ, 10f, tankShape),
+            gc.weaponManager!.CurrentWeapon!, Vector3.UnitZ);
+        var strongest = 0f;
+        for (var t = 0f; t < 1.5f; t += 1f / 60f)
+        {
+            Runtime.Current.Step(1f / 60f);
+            var w = MathF.Min(1f, MathF.Abs(shake.Node.LocalRotation.W));
+            strongest = MathF.Max(strongest, 2f * MathF.Acos(w) * 180f / MathF.PI);
+        }
+
+        Assert.True(strongest > 1f, $"the camera moved only {strongest} degrees");
+        Run(10f);
+        Assert.False(shake.isRunning);
+        Assert.Equal(Quaternion.Identity, shake.Node.LocalRotation);
+    }
+
+    private static void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1f / 60f) Runtime.Current.Step(1f / 60f);
+    }
+
+    private static void Tap(string name)
+    {
+        var target = UiInput.FindPressable(name) ?? throw new InvalidOperationException($"Nothing pressable named {name}");
+        Assert.True(target.IsReachable, $"{name} is covered");
+        Input.HoldPointer(1, target.ScreenCenter);
+        Runtime.Current.Step(1f / 60f);
+        Input.ReleasePointer(1);
+        Runtime.Current.Step(1f / 60f);
     }
 
     private static void Load(Action? store = null)

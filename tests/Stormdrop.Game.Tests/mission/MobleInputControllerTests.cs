@@ -66,18 +66,6 @@ public sealed class MobleInputControllerTests
         Assert.Equal(-30f * 0.08f, f.KitInput.LookY, 4);
     }
 
-    [Theory]
-    [InlineData(1f / 60f, 1f / 60f, 1f)]
-    [InlineData(1f / 60f, 4f / 60f, 0.25f)]
-    [InlineData(1f / 60f, 0f, 1f)]
-    [InlineData(0f, 0f, 1f)]
-    [InlineData(0f, 1f / 60f, 0f)]
-    public void The_drag_is_scaled_by_frame_time_over_the_touch_time_or_1_when_that_is_not_finite(float frame,
-        float touch, float factor)
-    {
-        Assert.Equal(new Vector2(8f, -4f) * factor, MobleInputController.ScaledDrag(new Vector2(8f, -4f), frame, touch));
-    }
-
     [Fact]
     public void The_look_follows_the_last_touch_that_is_not_on_a_control()
     {

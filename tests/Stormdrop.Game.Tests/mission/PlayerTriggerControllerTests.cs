@@ -52,21 +52,8 @@ public sealed class PlayerTriggerControllerTests
     {
         var range = new SceneObject("Range trigger");
         var f = new LevelFixture(scene: level => level.activationTrigger = range);
-        var volume = new SceneObject("Trigger", f.LevelObject);
-        volume.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(4, 4, 4);
-        });
-        volume.AddComponent<PlayerTriggerController>();
-        var player = new SceneObject("Player") { Tag = "Player" };
-        player.Node.Position = new Vector3(0, 0, -20);
-        player.AddComponent<SphereCollider>();
-        player.AddComponent<RigidBody>(b =>
-        {
-            b.UseGravity = false;
-            b.IsKinematic = true;
-        });
+        Volume(f, plantBomb: false);
+        var player = Body("Player", new Vector3(0, 0, -20));
         f.Step(3);
         Assert.False(f.Level.allEnemiesActive);
 
@@ -77,15 +64,49 @@ public sealed class PlayerTriggerControllerTests
         Assert.False(range.ActiveSelf);
     }
 
+    // Whatever body walks out of a plant-bomb volume, the plant button goes back to shown-but-not-pressable.
     [Theory]
-    [InlineData(true, "showBombBtn")]
-    [InlineData(false, "")]
-    public void Any_body_leaving_a_plant_bomb_trigger_shows_the_bomb_button(bool plantBomb, string call)
+    [InlineData(true, "Player", "enablePlantBomb", "enablePlantBomb,showBombBtn")]
+    [InlineData(true, "Enemy", "", "showBombBtn")]
+    [InlineData(false, "Enemy", "", "")]
+    public void Any_body_leaving_a_plant_bomb_trigger_shows_the_bomb_button(bool plantBomb, string tag,
+        string callsInside, string callsAfter)
     {
-        var (f, trigger, _) = Level(plantBomb, special: false);
+        var f = new LevelFixture(scene: level => level.activationTrigger = new SceneObject("Range trigger"));
+        Volume(f, plantBomb);
+        var body = Body(tag, new Vector3(0, 0, -20));
+        f.Step(3);
+        body.Node.Position = Vector3.Zero;
+        f.Step(3);
+        Assert.Equal(callsInside, string.Join(",", f.Hub.Calls));
 
-        trigger.BodyLeft();
+        body.Node.Position = new Vector3(0, 0, 20);
+        f.Step(3);
 
-        Assert.Equal(call, string.Join(",", f.Hub.Calls));
+        Assert.Equal(callsAfter, string.Join(",", f.Hub.Calls));
+    }
+
+    private static void Volume(LevelFixture f, bool plantBomb)
+    {
+        var volume = new SceneObject("Trigger", f.LevelObject);
+        volume.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(4, 4, 4);
+        });
+        volume.AddComponent<PlayerTriggerController>(t => t.isPlantBombLevel = plantBomb);
+    }
+
+    private static SceneObject Body(string tag, Vector3 at)
+    {
+        var body = new SceneObject(tag) { Tag = tag };
+        body.Node.Position = at;
+        body.AddComponent<SphereCollider>();
+        body.AddComponent<RigidBody>(b =>
+        {
+            b.UseGravity = false;
+            b.IsKinematic = true;
+        });
+        return body;
     }
 }

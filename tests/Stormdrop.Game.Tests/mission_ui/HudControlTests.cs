@@ -14,6 +14,7 @@ public sealed class HudControlTests
         f.OnBuild = x =>
         {
             x.Ui.playerInput = new SceneObject("playerInput").AddComponent<FPSInputController>();
+            x.Ui.playerInput.autoShootIndicator = x.Ui.autoShootOn;
             x.Ui.lookControl = new SceneObject("lookControl").AddComponent<FPSCameraLook>();
         };
         f.Load();
@@ -62,16 +63,25 @@ public sealed class HudControlTests
         Assert.True(f.Ui.action);
     }
 
-    [Fact]
-    public void Auto_aim_flips_automatic_fire_without_touching_the_stored_setting()
+    [Theory]
+    [InlineData("false")]
+    [InlineData("true")]
+    public void Auto_aim_flips_automatic_fire_without_touching_the_indicator_or_the_stored_setting(string stored)
     {
-        var f = Playing("false");
+        var f = Playing(stored);
+        var indicatorShown = stored == "true";
+        Assert.Equal(indicatorShown, f.Shown(f.Ui.autoShootOn));
+
         f.Tap("autoAimBtn");
         Assert.True(f.Ui.isAutoAim);
         Assert.True(f.Ui.playerInput!.AutomaticFire);
-        Assert.Equal("false", SaveData.IsAutoShoot.Read());
+        Assert.Equal(indicatorShown, f.Shown(f.Ui.autoShootOn));
+        Assert.Equal(stored, SaveData.IsAutoShoot.Read());
+
         f.Tap("autoAimBtn");
         Assert.False(f.Ui.playerInput.AutomaticFire);
+        Assert.Equal(indicatorShown, f.Shown(f.Ui.autoShootOn));
+        Assert.Equal(stored, SaveData.IsAutoShoot.Read());
     }
 
     [Fact]

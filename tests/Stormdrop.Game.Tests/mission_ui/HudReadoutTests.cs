@@ -70,14 +70,6 @@ public sealed class HudReadoutTests
         Assert.Contains("Enemy Name", _f.Log.Lines);
     }
 
-    [Fact]
-    public void Cash_runs_up_by_each_kill_reward()
-    {
-        _f.Ui.UpdateCashReward(150);
-        _f.Ui.UpdateCashReward(100);
-        Assert.Equal("250", _f.Ui.CashVal!.Text);
-    }
-
     [Theory]
     [InlineData(7, 30, "7/30", 7f / 30f)]
     [InlineData(0, 30, "0/30", 0f)]

@@ -56,10 +56,7 @@ public static partial class ShipEnemyTemplate
         enemy.runSpeed = 3.6f;
         enemy.FireDistance = 10f;
         enemy.speedOfChangeState = 4f;
-        enemy.fireRate = 0.3f;
-        enemy.missChanceNear = 0.25f;
-        enemy.missChanceFar = 0.8f;
-        enemy.missFarMetres = 35f;
+        enemy.fireRate = 0.6f;
         enemy.sphereRadius = 6f;
         enemy.stopingDistanceWhileFiring = 1.5f;
         enemy.coverSamples = 6;

@@ -34,10 +34,8 @@ public static partial class SimpleEnemyTemplate
         enemy.fireSound = SoundRecipes.Shot(GunSound.Rifle);
         enemy.enemyShootLayerMask = ShotMask;
         enemy.HP = 100;
-        enemy.fireSpeed = 1.3f;
+        enemy.fireSpeed = 1.8f;
         enemy.fireStrength = 8;
-        enemy.missChanceFar = 0.5f;
-        enemy.missFarMetres = 40f;
         enemy.ragdollImpulse = 30f;
         AddStyle(root, enemy, style);
         return root;

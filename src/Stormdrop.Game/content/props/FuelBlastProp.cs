@@ -10,9 +10,10 @@ namespace Stormdrop.Game;
 public static class FuelBlastProp
 {
     /// <summary>Blast templates of a few sizes, outside the scene, for copying at random.</summary>
-    public static SceneObject[] Templates() => [Template("fuelBlastSmall", 3f, 0.7f), Template("fuelBlastLarge", 6f, 1f)];
+    public static SceneObject[] Templates() =>
+        [Template("fuelBlastSmall", 3f, 0.7f, 1.5f), Template("fuelBlastLarge", 6f, 1f, 3f)];
 
-    private static SceneObject Template(string name, float radius, float volume)
+    private static SceneObject Template(string name, float radius, float volume, float shakeDegrees)
     {
         var template = KitEffectTemplates.Explosion();
         template.Name = name;
@@ -20,6 +21,8 @@ public static class FuelBlastProp
         {
             b.radiusMetres = radius;
             b.volume = volume;
+            b.shakeAmount = shakeDegrees;
+            b.shakeDuration = 0.8f;
         });
         return template;
     }
