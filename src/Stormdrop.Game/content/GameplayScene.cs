@@ -30,6 +30,7 @@ public static partial class GameplayScene
         WireController(gc, gcObject, rig, ui);
         WireInput(gc, rig, ui);
         MissionMapWiring.Wire(rig, ui);
+        MissionPickupsWiring.Wire(gc, ui);
     }
 
     private static void WireController(GameController gc, SceneObject gcObject, PlayerRig rig, UIController ui)
