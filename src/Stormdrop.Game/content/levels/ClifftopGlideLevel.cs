@@ -80,6 +80,8 @@ public static partial class ClifftopGlideLevel
         RockProp.Build(group, new Vector3(16f, CliffHeight, -44f), -30f, 4f);
         TreeProp.Build(group, new Vector3(-8f, CliffHeight, -48f), 0f, TreeProp.Kind.Pine, 8f);
         TreeProp.Build(group, new Vector3(10f, CliffHeight, -36f), 60f, TreeProp.Kind.Pine, 7f);
+        // A goat track down the west end: the long way round for whoever will not fly.
+        RampProp.Build(group, new Vector3(-40f, 0f, CliffEdgeZ + 50f), 180f, CliffHeight, 50f, 3f, PropPalette.Earth, filled: true);
         // A low rail along the edge, open where the parachute lies.
         PropKit.Solid(group, "railWest", PropPalette.WoodDark, new Vector3(-20f, CliffHeight + 0.5f, CliffEdgeZ - 0.6f),
             new Vector3(34f, 0.15f, 0.15f));
