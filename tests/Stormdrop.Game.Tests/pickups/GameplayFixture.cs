@@ -13,6 +13,7 @@ internal sealed class GameplayFixture
 
     public const int Harbour = 0;
     public const int Desert = 1;
+    public const int Industrial = 3;
     public const int Clifftop = 6;
 
     public readonly Runtime Runtime;
@@ -62,6 +63,17 @@ internal sealed class GameplayFixture
         Step();
         Input.ReleasePointer(1);
         Step();
+    }
+
+    /// <summary>One press of the fire button while looking at <paramref name="target"/>, then the gun's recovery.</summary>
+    public void FireAt(Vector3 target)
+    {
+        var fire = UiInput.FindPressable("onFireBtnDown") ?? throw new InvalidOperationException("No fire button");
+        Gc.ui!.lookControl!.AimAt(target);
+        Input.HoldPointer(1, fire.ScreenCenter);
+        Step();
+        Input.ReleasePointer(1);
+        Run(0.5f);
     }
 
     /// <summary>The briefing's start button, and the HUD's first frames.</summary>
