@@ -37,18 +37,29 @@ public static class MysteryBoxProp
         });
         root.AddComponent<Animator>(a => a.Controller = s_controller.Value);
 
-        var body = PropKit.Solid(root, "crate", Crate, new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.7f, 0.7f));
+        var body = PropKit.Solid(root, "crate", Crate, new Vector3(0f, 0.4f, 0f), new Vector3(1.3f, 0.8f, 0.8f));
         body.Layer = GameLayers.Level;
-        foreach (var x in new[] { -0.4f, 0.4f })
-            PropKit.Mesh(root, "band", PrimitiveShape.Box, Band, new Vector3(x, 0.35f, 0f), new Vector3(0.08f, 0.72f, 0.72f));
-        PropKit.Mesh(root, "mark", PrimitiveShape.Box, Band, new Vector3(0f, 0.4f, -0.355f), new Vector3(0.3f, 0.3f, 0.01f), unlit: true);
-        var hinge = PropKit.Part(root, "lidHinge", new Vector3(0f, 0.7f, 0.35f));
-        PropKit.Mesh(hinge, "lid", PrimitiveShape.Box, Crate.Scale(1.1f), new Vector3(0f, 0.05f, -0.35f), new Vector3(1.14f, 0.1f, 0.74f));
-        PropKit.Mesh(hinge, "lidBand", PrimitiveShape.Box, Band, new Vector3(0f, 0.05f, -0.35f), new Vector3(0.1f, 0.11f, 0.75f));
+        foreach (var x in new[] { -0.48f, 0.48f })
+            PropKit.Mesh(root, "band", PrimitiveShape.Box, Band, new Vector3(x, 0.4f, 0f), new Vector3(0.1f, 0.82f, 0.82f), unlit: true);
+        // A lit question mark on the front and back: a hook, a stem and a dot.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var z = side * 0.405f;
+            PropKit.Mesh(root, "markHook", PrimitiveShape.Box, Band, new Vector3(0f, 0.6f, z), new Vector3(0.22f, 0.06f, 0.01f), unlit: true);
+            PropKit.Mesh(root, "markSide", PrimitiveShape.Box, Band, new Vector3(0.09f, 0.52f, z), new Vector3(0.06f, 0.16f, 0.01f), unlit: true);
+            PropKit.Mesh(root, "markStem", PrimitiveShape.Box, Band, new Vector3(0f, 0.4f, z), new Vector3(0.06f, 0.14f, 0.01f), unlit: true);
+            PropKit.Mesh(root, "markDot", PrimitiveShape.Box, Band, new Vector3(0f, 0.25f, z), new Vector3(0.06f, 0.06f, 0.01f), unlit: true);
+        }
+        var hinge = PropKit.Part(root, "lidHinge", new Vector3(0f, 0.8f, 0.4f));
+        PropKit.Mesh(hinge, "lid", PrimitiveShape.Box, Crate.Scale(1.1f), new Vector3(0f, 0.05f, -0.4f), new Vector3(1.34f, 0.1f, 0.84f));
+        PropKit.Mesh(hinge, "lidBand", PrimitiveShape.Box, Band, new Vector3(0f, 0.05f, -0.4f), new Vector3(0.12f, 0.11f, 0.85f), unlit: true);
+        var glow = PropKit.Mesh(root, "glow", PrimitiveShape.Cylinder, Band, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.02f, 1.8f), unlit: true);
+        glow.GetComponent<MeshRenderer>()!.CastShadows = false;
+        PickupProps.Sparkle(glow, Band);
         root.AddComponent<MysteryBoxLid>(l => l.hinge = hinge.Node);
 
         var prizeObject = BuildPrize(root, prize, weaponNumber);
-        prizeObject.Node.LocalPosition = new Vector3(0f, 1.05f, 0f);
+        prizeObject.Node.LocalPosition = new Vector3(0f, 1.2f, 0f);
         var box = root.AddComponent<MysteryBox>(b =>
         {
             b.uniqueId = uniqueId;

@@ -8,7 +8,7 @@ internal static class PickupModels
 {
     private static readonly Color CaseWhite = new(238, 238, 232);
     private static readonly Color CrossRed = new(214, 44, 40);
-    private static readonly Color PlateBlue = new(60, 110, 180);
+    private static readonly Color PlateBlue = new(84, 150, 226);
     private static readonly Color PlateRim = new(180, 196, 214);
     private static readonly Color Brick = new(190, 104, 70);
     private static readonly Color Mortar = new(200, 190, 170);

@@ -46,6 +46,24 @@ public static class PickupProps
         });
     }
 
+    /// <summary>Motes of the kind's colour drifting up from the disc, so the pickup shows from across the level.</summary>
+    internal static void Sparkle(SceneObject at, Color colour)
+    {
+        at.AddComponent<ParticleEmitter>(e =>
+        {
+            e.RatePerSecond = 8f;
+            e.LifetimeSeconds = 1.3f;
+            e.Speed = 1.1f;
+            e.Focus = 0.92f;
+            e.StartSize = 0.07f;
+            e.EndSize = 0.01f;
+            e.StartColor = colour;
+            e.EndColor = colour with { A = 0 };
+            e.GravityScale = -0.3f;
+            e.MaxParticles = 16;
+        });
+    }
+
     private static Color GlowOf(string partName) => partName switch
     {
         pickUpGenaric.HealthPart => HealthGlow,
@@ -70,8 +88,10 @@ public static class PickupProps
         disc.GetComponent<MeshRenderer>()!.CastShadows = false;
         PropKit.Mesh(disc, "ring", PrimitiveShape.Cylinder, Color.White, new Vector3(0f, 0.005f, 0f), new Vector3(0.5f, 0.02f, 0.5f),
             unlit: true);
+        Sparkle(disc, glow);
         var model = new SceneObject("model", root);
-        model.Node.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        model.Node.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        model.Node.LocalScale = new Vector3(1.35f);
         root.AddComponent<PickupShowcase>(s =>
         {
             s.model = model.Node;
