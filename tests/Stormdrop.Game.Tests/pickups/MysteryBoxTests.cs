@@ -59,6 +59,26 @@ public sealed class MysteryBoxTests
     }
 
     [Fact]
+    public void At_the_box_the_hud_button_opens_it_and_then_takes_its_prize()
+    {
+        var (f, box) = AtTheBox();
+        var packs = SaveData.ArmourToPlayer.Read();
+        var prompt = f.Ui.hudParent!.FindChild("useMysteryBox")!;
+        Assert.True(GameplayFixture.Shown(prompt));
+
+        f.Tap("useMysteryBox");
+        Assert.True(box.rewardReceived);
+        Assert.False(GameplayFixture.Shown(prompt));
+        f.Run(1.05f);
+        Assert.Equal(MysteryBoxPrompt.TakeCaption, prompt.GetComponentInChildren<UiText>()!.Text);
+        f.Tap("useMysteryBox");
+
+        Assert.Equal(packs + 2, SaveData.ArmourToPlayer.Read());
+        f.Step();
+        Assert.False(GameplayFixture.Shown(prompt));
+    }
+
+    [Fact]
     public void An_opened_box_left_alone_is_stored_as_collected_ten_seconds_later()
     {
         var (f, box) = AtTheBox();

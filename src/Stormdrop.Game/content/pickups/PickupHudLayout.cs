@@ -29,6 +29,7 @@ internal static class PickupHudLayout
             manager.itemPartName = MissionUiWidgets.Label(hud, "itemPartName", "", UiAnchor.Bottom, new Vector2(0, 330),
                 new Vector2(600, 50), 30, color: MissionUiStyle.TextMuted);
             BuildToast(hud, holder);
+            BuildBoxPrompt(hud, holder);
         }
         return manager;
     }
@@ -44,6 +45,16 @@ internal static class PickupHudLayout
         MissionUiWidgets.Label(chip, "ofFour", "/" + PickUpManager.PartsPerPack, UiAnchor.Left, new Vector2(70, 0),
             new Vector2(36, 36), 24, UiTextAlignment.MiddleLeft, MissionUiStyle.TextMuted);
         return count;
+    }
+
+    private static void BuildBoxPrompt(RectNode hud, SceneObject holder)
+    {
+        var prompt = holder.AddComponent<MysteryBoxPrompt>();
+        var button = MissionUiWidgets.TextButton(hud, "useMysteryBox", MysteryBoxPrompt.OpenCaption, UiAnchor.Center,
+            new Vector2(0, -200), new Vector2(300, 96), prompt.UseBox, primary: true);
+        button.Object.SetActive(false);
+        prompt.button = button.Object;
+        prompt.caption = button.Object.FindChild("Text")?.GetComponent<UiText>();
     }
 
     private static void BuildToast(RectNode hud, SceneObject holder)
