@@ -83,7 +83,7 @@ public static class PickupProps
             c.Radius = VolumeRadiusMetres;
             c.Center = new Vector3(0f, VolumeRadiusMetres, 0f);
         });
-        var disc = PropKit.Mesh(root, "glow", PrimitiveShape.Cylinder, glow, new Vector3(0f, 0.02f, 0f),
+        var disc = PropKit.Mesh(root, "glow", PrimitiveShape.Cylinder, glow with { A = 170 }, new Vector3(0f, 0.02f, 0f),
             new Vector3(0.9f, 0.02f, 0.9f), unlit: true);
         disc.GetComponent<MeshRenderer>()!.CastShadows = false;
         PropKit.Mesh(disc, "ring", PrimitiveShape.Cylinder, Color.White, new Vector3(0f, 0.005f, 0f), new Vector3(0.5f, 0.02f, 0.5f),

@@ -16,7 +16,7 @@ public static class VendingMachineRig
 
     private static readonly Color Cabinet = PropPalette.MutedRed;
     private static readonly Color Trim = PropPalette.MutedRedDark;
-    private static readonly Color Glass = new(150, 200, 230);
+    private static readonly Color Glass = new(160, 210, 240, 96);
     private static readonly Color CircleMark = new(240, 200, 60);
 
     /// <summary>Builds the machine under <paramref name="group"/>; the gun inside is slot <paramref name="weaponNumber"/>.</summary>
