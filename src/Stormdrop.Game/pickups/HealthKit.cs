@@ -33,7 +33,7 @@ public sealed class HealthKit : KitPickup
         Log.Info("Player Pickup " + Name);
         GameController.instance?.AddPlayerHealth((int)healthToAdd);
         if (pickupSound != null) Audio.PlayClipAtPoint(pickupSound, Node.Position, 0.75f);
-        PickupToast.Show(Name);
+        PickupToast.instance?.Play("+" + (int)healthToAdd + " HEALTH");
         SceneObject.Destroy(Object);
     }
 

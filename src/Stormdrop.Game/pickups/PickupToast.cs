@@ -32,7 +32,6 @@ public sealed class PickupToast : Component
         pickUpGenaric.ArmorPart => "+1 ARMOUR PART",
         pickUpGenaric.WallPart => "+1 WALL PART",
         pickUpGenaric.GlidBomb => "+1 GLIDE BOMB",
-        HealthKit.DefaultName => "+25 HEALTH",
         _ => "+1",
     };
 

@@ -124,5 +124,6 @@ public sealed class PickUpCounterTests
 
         Assert.Equal(75, f.Gc.playerHP);
         Assert.True(f.Logged("Player Pickup Health_Kit"));
+        Assert.Equal("+25 HEALTH", PickupToast.instance!.label!.Text);
     }
 }
