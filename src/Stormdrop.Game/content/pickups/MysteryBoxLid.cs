@@ -7,6 +7,9 @@ namespace Stormdrop.Game;
 public sealed class MysteryBoxLid : Component
 {
     public Node? hinge;
+
+    /// <summary>Switched on as the lid starts to lift: a burst of sparks that removes itself.</summary>
+    public SceneObject? openBurst;
     public float openDegrees = -115f;
 
     private Animator? _animator;
@@ -18,6 +21,7 @@ public sealed class MysteryBoxLid : Component
         if (hinge == null || _animator == null) return;
         var state = _animator.GetCurrentState(0);
         if (state.Name != MysteryBoxProp.OpenState) return;
+        if (openBurst is { ActiveSelf: false, IsDestroyed: false }) openBurst.SetActive(true);
         var t = Math.Clamp(state.NormalizedTime, 0f, 1f);
         var eased = 1f - (1f - t) * (1f - t);
         hinge.LocalEulerAngles = new Vector3(openDegrees * eased, 0f, 0f);

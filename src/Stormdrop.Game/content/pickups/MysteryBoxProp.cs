@@ -53,10 +53,16 @@ public static class MysteryBoxProp
         var hinge = PropKit.Part(root, "lidHinge", new Vector3(0f, 0.8f, 0.4f));
         PropKit.Mesh(hinge, "lid", PrimitiveShape.Box, Crate.Scale(1.1f), new Vector3(0f, 0.05f, -0.4f), new Vector3(1.34f, 0.1f, 0.84f));
         PropKit.Mesh(hinge, "lidBand", PrimitiveShape.Box, Band, new Vector3(0f, 0.05f, -0.4f), new Vector3(0.12f, 0.11f, 0.85f), unlit: true);
-        var glow = PropKit.Mesh(root, "glow", PrimitiveShape.Cylinder, Band, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.02f, 1.8f), unlit: true);
+        var glow = PropKit.Mesh(root, "glow", PrimitiveShape.Cylinder, Band with { A = 110 }, new Vector3(0f, 0.02f, 0f),
+            new Vector3(2f, 0.02f, 1.6f), unlit: true);
         glow.GetComponent<MeshRenderer>()!.CastShadows = false;
         PickupProps.Sparkle(glow, Band);
-        root.AddComponent<MysteryBoxLid>(l => l.hinge = hinge.Node);
+        var burst = OpenBurst(root);
+        root.AddComponent<MysteryBoxLid>(l =>
+        {
+            l.hinge = hinge.Node;
+            l.openBurst = burst;
+        });
 
         var prizeObject = BuildPrize(root, prize, weaponNumber);
         prizeObject.Node.LocalPosition = new Vector3(0f, 1.2f, 0f);
@@ -106,6 +112,28 @@ public static class MysteryBoxProp
                 break;
         }
         return obj;
+    }
+
+    private static SceneObject OpenBurst(SceneObject root)
+    {
+        var burst = new SceneObject("openBurst", root);
+        burst.Node.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        burst.AddComponent<ParticleEmitter>(e =>
+        {
+            e.BurstOnEnable = 60;
+            e.LifetimeSeconds = 1.1f;
+            e.Speed = 3.2f;
+            e.Focus = 0.75f;
+            e.StartSize = 0.09f;
+            e.EndSize = 0.02f;
+            e.StartColor = Band;
+            e.EndColor = Color.White with { A = 0 };
+            e.GravityScale = 0.6f;
+            e.MaxParticles = 64;
+        });
+        burst.AddComponent<Destroy>(d => d.particles = [burst]);
+        burst.SetActive(false);
+        return burst;
     }
 
     private static AnimatorController BuildController()
