@@ -43,6 +43,7 @@ public sealed class HealthKit : KitPickup
         if (player.hitPoints >= player.maxHitPoints)
         {
             Audio.PlayClipAtPoint(fullSound, Node.Position, 0.75f);
+            PickupToast.instance?.Play("HEALTH FULL");
             return false;
         }
         var box = MysteryBox.instance;
