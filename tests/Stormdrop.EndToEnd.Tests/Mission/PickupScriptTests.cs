@@ -11,6 +11,7 @@ public sealed class PickupScriptTests : IDisposable
     private const int Seed = 20240611;
     private const int HarbourLevel = 0;
     private const int DesertLevel = 1;
+    private const int ClifftopLevel = 6;
     private readonly TempDirectory data = new();
     private readonly StringWriter stderr = new();
     private readonly TextWriter originalError = Console.Error;
@@ -67,5 +68,17 @@ public sealed class PickupScriptTests : IDisposable
         var log = Log();
         Assert.Equal(1, log.Count("Name +=Player"));
         Assert.Equal(0, log.Count("Game Over"));
+    }
+
+    [Fact]
+    public void The_clifftop_parachute_glides_down_to_the_valley_and_lands_the_player_back_in_the_fight()
+    {
+        SaveOn(ClifftopLevel);
+
+        Play("parachute-glide.script");
+
+        var log = Log();
+        Assert.Equal(2, log.Count("Other Name Ground"));
+        Assert.True(log.CountStartingWith("UpSpeed -") > 0, "the slider never sank the rig");
     }
 }
