@@ -167,4 +167,20 @@ public sealed class ParachuteFlightTests
         Assert.True(GroundTrigger(f).Enabled);
         Assert.False(f.Logged("Other Name"));
     }
+
+    [Fact]
+    public void The_rig_stops_at_the_edge_of_the_play_area()
+    {
+        var f = Clifftop();
+        TakeParachute(f);
+        var rig = f.Gc.parentParachute!.Node;
+        var edge = f.Level.GetComponent<LevelNavigation>()!.boundsMax.X;
+
+        rig.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
+        Input.SetVirtualAxis("Vertical", 1f);
+        f.Run(12f);
+        Input.SetVirtualAxis("Vertical", 0f);
+
+        Assert.InRange(rig.Position.X, edge - 3f, edge);
+    }
 }

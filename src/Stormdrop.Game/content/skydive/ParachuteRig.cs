@@ -58,6 +58,7 @@ public static class ParachuteRig
         });
         rig.AddComponent<SkyFly.SkyFly>(f => f.speed = GlideSpeed);
         rig.AddComponent<SkyFlyKeys>();
+        rig.AddComponent<ParachutePlayArea>();
         rig.SetActive(false);
         return rig;
     }
