@@ -83,8 +83,8 @@ public sealed class pickUpGenaric : Component
                 manager?.SetWallCounter(1);
                 break;
         }
-        if (removeOnUse) Log.Info("removeOnUse " + Name);
-        else Log.Info("keep " + Name);
+        Log.Info("removeOnUse " + removeOnUse);
+        Log.Info("Picked " + Name);
         if (pickupSound != null) Audio.PlayClipAtPoint(pickupSound, Node.Position, 0.75f);
         PickupToast.Show(Name);
     }

@@ -104,10 +104,12 @@ public static class ShootingRangeProp
         piece.Node.LocalPosition = centre;
         PropKit.AddMesh(piece, PrimitiveShape.Cylinder, colour, size);
         piece.AddComponent<BoxCollider>(b => b.Size = size);
+        // The burst's impulse grows with the shooter's distance (ten metres from the firing point),
+        // so the pieces are heavy enough to tumble off the table rather than vanish.
         return piece.AddComponent<RigidBody>(r =>
         {
             r.IsKinematic = true;
-            r.Mass = 0.05f;
+            r.Mass = 6f;
         });
     }
 }
