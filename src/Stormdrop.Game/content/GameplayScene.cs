@@ -32,6 +32,7 @@ public static partial class GameplayScene
         WireInput(gc, rig, ui);
         MissionMapWiring.Wire(rig, ui);
         ServicesContent.WireMission(ui);
+        MissionPickupsWiring.Wire(gc, ui);
     }
 
     private static void WireController(GameController gc, SceneObject gcObject, PlayerRig rig, UIController ui)

@@ -53,6 +53,7 @@ public static partial class DesertCompoundLevel
         Outskirts(LevelScaffold.Group(level, "Outskirts"));
         LevelScaffold.RangeTrigger(level, new Vector3(0f, 1.5f, -10f), new Vector3(30f, 3f, 8f));
         Enemies(level);
+        Pickups(level);
         return level;
     }
 

@@ -73,7 +73,7 @@ public static partial class FuelDepotLevel
     private static void VendingCorner(SceneObject level)
     {
         var group = LevelScaffold.Group(level, VendingMachineGroupName);
-        VendingMachineProp.Build(group, new Vector3(-16.35f, 0f, -1f), -90f);
+        VendingMachineRig.Build(group, new Vector3(-16.35f, 0f, -1f), -90f);
         PropKit.Solid(group, "bench", PropPalette.Wood, new Vector3(-16.4f, 0.45f, 4.6f), new Vector3(0.6f, 0.1f, 2f));
         PropKit.Mesh(group, "benchLegs", PrimitiveShape.Box, PropPalette.SteelDark, new Vector3(-16.4f, 0.2f, 4.6f), new Vector3(0.5f, 0.4f, 1.8f));
         BarrelProp.Build(group, new Vector3(-16.4f, 0f, -2.3f), 0f, colour: PropPalette.SteelBlue);

@@ -49,6 +49,7 @@ public static partial class HarbourLevel
         RampProp.Build(level, new Vector3(-ShipDeckProp.GangwayZ, 0f, 3f), 0f, ShipDeckProp.DeckHeight, run, 2f,
             PropPalette.SteelLight, rails: true);
         Enemies(level);
+        Pickups(level);
         return level;
     }
 

@@ -63,6 +63,7 @@ public static partial class IndustrialYardLevel
         Works(LevelScaffold.Group(level, "Works"));
         LevelScaffold.RangeTrigger(level, new Vector3(0f, 1.5f, -18f), new Vector3(60f, 3f, 6f));
         Enemies(level);
+        Pickups(level);
         return level;
     }
 

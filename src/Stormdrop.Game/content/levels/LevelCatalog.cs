@@ -18,6 +18,7 @@ public static class LevelCatalog
         (IndustrialYardLevel.Name, IndustrialYardLevel.Build),
         (VillageLevel.Name, VillageLevel.Build),
         (WarehouseHostageLevel.Name, WarehouseHostageLevel.Build),
+        (ClifftopGlideLevel.Name, ClifftopGlideLevel.Build),
     ];
 
     /// <summary>

@@ -55,6 +55,7 @@ public static partial class MountainOutpostLevel
         controller.EnemyWaves = [Camp1(level), Garrison(level)];
         controller.WavesIndex = [FirstWave, SecondWave];
         controller.StormObj = [storm];
+        Pickups(level);
         return level;
     }
 

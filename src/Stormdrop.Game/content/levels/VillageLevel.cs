@@ -56,6 +56,7 @@ public static partial class VillageLevel
         Lanes(LevelScaffold.Group(level, "Lanes"));
         LevelScaffold.RangeTrigger(level, new Vector3(0f, 1.5f, -16f), new Vector3(70f, 3f, 6f));
         Enemies(level);
+        Pickups(level);
         return level;
     }
 

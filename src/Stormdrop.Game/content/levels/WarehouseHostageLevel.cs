@@ -61,6 +61,7 @@ public static partial class WarehouseHostageLevel
         LevelSpawns.Terrorist(guards, new Vector3(10f, 0f, -18f), 190f);
         LevelSpawns.Terrorist(guards, new Vector3(-6f, 0f, 2f), 180f);
         LevelSpawns.Terrorist(guards, new Vector3(4.5f, 0f, 8f), 200f);
+        Pickups(level);
         return level;
     }
 

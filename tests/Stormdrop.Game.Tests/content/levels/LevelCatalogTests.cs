@@ -16,7 +16,7 @@ public sealed class LevelCatalogTests
         Assert.Equal(
             [
                 FuelDepotLevel.Name, HarbourLevel.Name, DesertCompoundLevel.Name, MountainOutpostLevel.Name,
-                IndustrialYardLevel.Name, VillageLevel.Name, WarehouseHostageLevel.Name,
+                IndustrialYardLevel.Name, VillageLevel.Name, WarehouseHostageLevel.Name, ClifftopGlideLevel.Name,
             ],
             levels.Select(l => l.Name));
         foreach (var level in levels)
