@@ -36,6 +36,7 @@ public sealed class RopeLine : Component
                 r.Shape = PrimitiveShape.Cylinder;
                 r.Color = color;
             });
+        Stretch();
     }
 
     private void Stretch()
