@@ -19,6 +19,8 @@ public static class LevelCatalog
         (VillageLevel.Name, VillageLevel.Build),
         (WarehouseHostageLevel.Name, WarehouseHostageLevel.Build),
         (ClifftopGlideLevel.Name, ClifftopGlideLevel.Build),
+        (AirDropCompoundLevel.Name, AirDropCompoundLevel.Build),
+        (RooftopRaidLevel.Name, RooftopRaidLevel.Build),
     ];
 
     /// <summary>
