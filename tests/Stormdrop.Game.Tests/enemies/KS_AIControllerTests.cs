@@ -184,4 +184,23 @@ public sealed class KS_AIControllerTests
                      KS_AIController.ReloadParameter })
             Assert.Equal(p == parameter, anim.GetBool(p));
     }
+
+    [Fact]
+    public void The_shooting_range_stands_a_chasing_soldier_down_and_sends_him_after_the_player_with_its_own_values()
+    {
+        var arena = new EnemyArena(playerAt: new Vector3(0, 0, -6), walkable: true);
+        var ai = Soldier(arena, new Vector3(0, 0, 6)).GetComponent<KS_AIController>()!;
+        Trace(arena, ai, 1f);
+        IRangeEnemy range = ai;
+
+        range.SetRangeChase(0f, 0f, 0f, chase: false);
+
+        // With no range left he never sees the player, though the player stands 12 m away.
+        Assert.Equal([State.IDLE], Trace(arena, ai, 3f));
+
+        range.SetRangeChase(4f, 8f, 10f, chase: true);
+
+        Assert.Equal((4f, 8f, 10f), (ai.chaseSpeed, ai.chaseStopDist, ai.targetRange));
+        Assert.Equal(State.CHASE, Trace(arena, ai, 0.1f)[0]);
+    }
 }
