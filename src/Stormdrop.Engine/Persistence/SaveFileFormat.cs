@@ -114,8 +114,12 @@ internal static class SaveFileFormat
             if (!root.TryGetProperty(section, out _))
                 problems.Add($"no \"{section}\" section");
         foreach (var property in root.EnumerateObject())
-            if (property.Name != "version" && Array.IndexOf(Sections, property.Name) < 0)
-                problems.Add($"unknown section \"{property.Name}\"");
+        {
+            if (!TryName(property, out var name))
+                problems.Add("a section name is not valid text");
+            else if (name != "version" && Array.IndexOf(Sections, name) < 0)
+                problems.Add($"unknown section \"{name}\"");
+        }
     }
 
     private static SaveFileContent Failed(string why) =>
@@ -140,14 +144,19 @@ internal static class SaveFileFormat
         }
         foreach (var property in entries.EnumerateObject())
         {
-            if (!read(property.Value, out var value))
+            if (!TryName(property, out var name))
             {
-                problems.Add($"{section}.{property.Name} {mismatch}");
+                problems.Add($"a name in {section} is not valid text");
                 continue;
             }
-            if (values.ContainsKey(property.Name))
-                problems.Add($"{property.Name} is stored twice, the {section} value wins");
-            values[property.Name] = value;
+            if (!read(property.Value, out var value))
+            {
+                problems.Add($"{section}.{name} {mismatch}");
+                continue;
+            }
+            if (values.ContainsKey(name))
+                problems.Add($"{name} is stored twice, the {section} value wins");
+            values[name] = value;
         }
     }
 
@@ -175,7 +184,29 @@ internal static class SaveFileFormat
         value = default;
         if (element.ValueKind != JsonValueKind.String)
             return false;
-        value = StoredValue.Of(element.GetString() ?? string.Empty);
-        return true;
+        try
+        {
+            value = StoredValue.Of(element.GetString() ?? string.Empty);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // Bytes that are not UTF-8 (a damaged disk, an editor in the wrong encoding).
+            return false;
+        }
+    }
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 }

@@ -111,6 +111,24 @@ public sealed class FileStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_that_are_not_utf8_in_a_name_or_a_text_drop_that_value_alone()
+    {
+        TwoSaves();
+        var text = File.ReadAllText(SaveFile);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text.Replace("\"Level\"", "\"Le\u00e9el\""));
+        // Turn the two bytes of the é into a lone lead byte and a byte that cannot follow it.
+        var at = Array.IndexOf(bytes, (byte)0xC3);
+        bytes[at + 1] = 0x28;
+        File.WriteAllBytes(SaveFile, bytes);
+
+        var store = FileStore.Open(folder.Path);
+
+        Assert.Equal(200, store.GetInt("Dollars"));
+        Assert.Equal(2, store.GetInt("Level"));
+        Assert.Contains("a name in ints is not valid text", Assert.Single(log.Lines));
+    }
+
+    [Fact]
     public void A_missing_save_with_a_backup_loads_the_backup()
     {
         TwoSaves();

@@ -1,0 +1,98 @@
+using System.Text;
+
+namespace Stormdrop.Reliability.Tests;
+
+/// <summary>
+/// One way a save file gets damaged: what a crash, a disk, a text editor or a curious player
+/// can leave in its place. <see cref="Apply"/> does it to the file at a path.
+/// </summary>
+/// <param name="Kind">What happens to the file.</param>
+/// <param name="At">Where in the file, as a share of its length in thousandths.</param>
+/// <param name="Count">How many bytes or levels it touches.</param>
+/// <param name="Bits">The bits a flip changes.</param>
+public sealed record SaveDamage(SaveDamage.Kinds Kind, int At = 0, int Count = 1, byte Bits = 0xFF)
+{
+    public enum Kinds
+    {
+        Truncated,
+        BytesFlipped,
+        NulFilled,
+        Empty,
+        FiftyMegabytes,
+        InvalidUtf8,
+        DeeplyNested,
+        NotAnObject,
+        Missing,
+        FolderInPlace,
+        ReadOnlyFile,
+        ReadOnlyFolder,
+    }
+
+    /// <summary>Whether the damage leaves the bytes of the file readable and unchanged (a question of access only).</summary>
+    public bool KeepsContent => Kind is Kinds.ReadOnlyFile or Kinds.ReadOnlyFolder;
+
+    public void Apply(string path)
+    {
+        var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+        var at = bytes.Length == 0 ? 0 : Math.Clamp(At * bytes.Length / 1000, 0, bytes.Length - 1);
+        switch (Kind)
+        {
+            case Kinds.Truncated:
+                File.WriteAllBytes(path, bytes[..at]);
+                break;
+            case Kinds.BytesFlipped:
+                for (var i = 0; i < Count && bytes.Length > 0; i++) bytes[(at + i * 37) % bytes.Length] ^= Bits == 0 ? (byte)1 : Bits;
+                File.WriteAllBytes(path, bytes);
+                break;
+            case Kinds.NulFilled:
+                Array.Fill(bytes, (byte)0, at, Math.Min(Count * 16, bytes.Length - at));
+                File.WriteAllBytes(path, bytes);
+                break;
+            case Kinds.Empty:
+                File.WriteAllBytes(path, []);
+                break;
+            case Kinds.FiftyMegabytes:
+                using (var big = new FileStream(path, FileMode.Create))
+                {
+                    big.Write(bytes);
+                    big.SetLength(50L << 20);
+                }
+                break;
+            case Kinds.InvalidUtf8:
+                File.WriteAllBytes(path, [.. bytes[..at], 0xC3, 0x28, 0xFF, 0xFE, .. bytes[at..]]);
+                break;
+            case Kinds.DeeplyNested:
+                var depth = 100 + Count * 1000;
+                File.WriteAllText(path, new string('[', depth) + Encoding.UTF8.GetString(bytes) + new string(']', depth));
+                break;
+            case Kinds.NotAnObject:
+                File.WriteAllText(path, Count % 3 == 0 ? "[1,2,3]" : Count % 3 == 1 ? "null" : "\"progress\"");
+                break;
+            case Kinds.Missing:
+                File.Delete(path);
+                break;
+            case Kinds.FolderInPlace:
+                File.Delete(path);
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            case Kinds.ReadOnlyFile:
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                break;
+            case Kinds.ReadOnlyFolder:
+                var folder = Path.GetDirectoryName(path)!;
+                File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead |
+                                             UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+                break;
+        }
+    }
+
+    /// <summary>Makes the folder and the file writable again, so that the folder can be removed.</summary>
+    public static void Undo(string folder)
+    {
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        foreach (var file in Directory.EnumerateFiles(folder))
+            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    public override string ToString() => $"{Kind} at {At}‰ ×{Count} bits {Bits:X2}";
+}
