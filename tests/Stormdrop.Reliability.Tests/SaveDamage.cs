@@ -76,11 +76,11 @@ public sealed record SaveDamage(SaveDamage.Kinds Kind, int At = 0, int Count = 1
                 Directory.CreateDirectory(Path.Combine(path, "inside"));
                 break;
             case Kinds.ReadOnlyFile:
-                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                SetMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
                 break;
             case Kinds.ReadOnlyFolder:
                 var folder = Path.GetDirectoryName(path)!;
-                File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead |
+                SetMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead |
                                              UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
                 break;
         }
@@ -89,9 +89,15 @@ public sealed record SaveDamage(SaveDamage.Kinds Kind, int At = 0, int Count = 1
     /// <summary>Makes the folder and the file writable again, so that the folder can be removed.</summary>
     public static void Undo(string folder)
     {
-        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        SetMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         foreach (var file in Directory.EnumerateFiles(folder))
-            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            SetMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    // File modes are a Unix matter; elsewhere the read-only kinds change nothing.
+    private static void SetMode(string path, UnixFileMode mode)
+    {
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, mode);
     }
 
     public override string ToString() => $"{Kind} at {At}‰ ×{Count} bits {Bits:X2}";

@@ -7,7 +7,7 @@ namespace Stormdrop.Reliability;
 /// <c>churn DIR</c> (and <c>peek DIR</c>, which only loads). Exit 0 when the run found nothing, 1 when it found a fault (the line
 /// before says which), 2 on a bad command line.
 /// </summary>
-public static class Program
+internal static class Program
 {
     public static int Main(string[] args)
     {

@@ -34,6 +34,9 @@ public static class SoakRun
         // The synthesised sounds are a cache of fixed size; built up front, as the first play
         // would, so that their megabytes do not pass for growth.
         SoundRecipes.BuildAll();
+        // Counting reads every static field, which runs every type's static set-up: done once
+        // here, so that what those set-ups build is not counted as growth later.
+        ResourceCounts.Take(game.Runtime);
         var hands = new MonkeyHands(seed: 1);
         var entry = new EntryClicks();
         game.Runtime.Scenes.SceneLoaded += entry.Enter;
@@ -48,7 +51,8 @@ public static class SoakRun
             if (how == "load") SameStart();
             Change(game.Runtime, scene, how);
             Settle(game);
-            if (how == "load")
+            var round = change / plan.Count;
+            if (how == "load" && (round == WarmUpRounds(changes, plan.Count) || round == changes / plan.Count - 1))
             {
                 // Every press let go, so that the input's own tables are empty as well.
                 hands.LoseFocus();
@@ -57,7 +61,7 @@ public static class SoakRun
                 game.Step();
                 last[scene] = Measure(game.Runtime);
                 // The first rounds fill what is filled once (pools, templates, poses); not a leak.
-                if (change / plan.Count == WarmUpRounds(changes, plan.Count)) baseline[scene] = last[scene];
+                if (round == WarmUpRounds(changes, plan.Count)) baseline[scene] = last[scene];
             }
             for (var frame = 0; frame < FramesPerVisit; frame++)
             {
@@ -72,7 +76,7 @@ public static class SoakRun
             }
         }
 
-        if (baseline.Count == 0)
+        if (changes / plan.Count - 1 <= WarmUpRounds(changes, plan.Count))
         {
             Console.WriteLine($"soak: {changes} changes are too few to measure; {2 * plan.Count + 1} at least");
             return false;
@@ -131,12 +135,15 @@ public static class SoakRun
 
     private static (long, SortedDictionary<string, long>) Measure(Runtime runtime)
     {
+        // Counting first: reading the fields fills reflection's caches, which the memory figure
+        // must then hold at both ends alike.
+        var counts = ResourceCounts.Take(runtime);
         for (var i = 0; i < 3; i++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
         }
-        return (GC.GetTotalMemory(forceFullCollection: true), ResourceCounts.Take(runtime));
+        return (GC.GetTotalMemory(forceFullCollection: true), counts);
     }
 
     private static bool Report(string scene, (long Memory, SortedDictionary<string, long> Counts) start,
@@ -144,7 +151,7 @@ public static class SoakRun
     {
         var growth = (double)(end.Memory - start.Memory) / start.Memory;
         Console.WriteLine($"soak: \"{scene}\" just loaded: managed memory {start.Memory / 1024} KiB after the warm-up, " +
-                          $"{end.Memory / 1024} KiB at the end ({growth:+0.0%;-0.0%})");
+                          $"{end.Memory / 1024} KiB at the end ({(growth >= 0 ? "+" : "")}{growth:0.0%})");
         var ok = growth < MemoryGrowthAllowed;
         foreach (var (name, before) in start.Counts)
         {

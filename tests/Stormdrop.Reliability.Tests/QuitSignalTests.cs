@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Stormdrop.Engine;
+
+namespace Stormdrop.Reliability.Tests;
+
+/// <summary>
+/// The real program, headless in a mission, asked to stop by a signal as a desktop session, a
+/// terminal or a service manager asks: it must save the progress of the run on the way out.
+/// </summary>
+public sealed class QuitSignalTests
+{
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    public async Task A_stop_signal_ends_the_run_normally_and_saves(string signal)
+    {
+        using var data = new TempFolder();
+        using var game = ChildProcess.Start(ChildProcess.Game, "--headless", "--scene", "Gameplay", "--data-dir", data.Path);
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        var log = data.File(FileLogSink.FileName);
+        // The mission start writes the first progress ("level", "IsAutoShoot"); nothing has saved it yet.
+        await WaitFor(() => File.Exists(log) && ReadShared(log).Contains("lvlstart_"), game);
+        Assert.False(File.Exists(data.File(FileStore.FileName)));
+
+        using (var kill = Process.Start("kill", ["-s", signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            await kill.WaitForExitAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await game.WaitForExitAsync(limit.Token);
+
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr} {await stdout}");
+        Assert.Contains($"Stopping on SIG{signal}; saving", ReadShared(log));
+        var save = File.ReadAllText(data.File(FileStore.FileName));
+        Assert.Contains("\"IsAutoShoot\"", save);
+        Assert.Contains("\"level\"", save);
+    }
+
+    private static async Task WaitFor(Func<bool> condition, Process game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.False(game.HasExited, $"the game exited early with {(game.HasExited ? game.ExitCode : 0)}");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the mission did not start within a minute");
+            await Task.Delay(50);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
