@@ -12,10 +12,10 @@ public sealed class SoakTests(ITestOutputHelper output)
     [Fact]
     public async Task Two_hundred_scene_changes_leak_nothing()
     {
-        var (code, stdout, stderr) = await ChildProcess.RunAsync(TimeSpan.FromMinutes(10), ChildProcess.Driver, "soak", "--changes", "200");
+        var (code, stdout, stderr) = await LongRuns.Soak();
 
         output.WriteLine((stdout + stderr).TrimEnd());
         Assert.True(code == 0, (stdout + stderr).Trim());
-        Assert.Contains("200 scene changes", stdout);
+        Assert.Contains($"{LongRuns.SoakChanges} scene changes", stdout);
     }
 }
