@@ -30,13 +30,12 @@ internal sealed class MonkeyHands
 
     public MonkeyHands(int seed) => _random = new Random(seed);
 
-    /// <summary>What the hands did this frame, for the report of a fault.</summary>
-    public string LastAction { get; private set; } = "";
+    /// <summary>The last thing the hands did, for the report of a fault.</summary>
+    public string LastAction { get; private set; } = "nothing yet";
 
     /// <summary>Sets this frame's input. Call before each frame.</summary>
     public void Act()
     {
-        LastAction = "";
         LetGo();
         var roll = _random.NextDouble();
         if (roll < 0.25) PressKey();

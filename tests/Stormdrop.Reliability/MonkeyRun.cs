@@ -67,7 +67,7 @@ public static class MonkeyRun
                 fault = $"the frame took {clock.Elapsed.TotalSeconds:0.0} s";
             if (fault == null) continue;
 
-            Console.WriteLine($"{label}: FAULT at frame {frame} in \"{game.Runtime.Scenes.ActiveName}\" after {hands.LastAction}: {fault}");
+            Console.WriteLine($"{label}: FAULT at frame {frame} in \"{game.Runtime.Scenes.ActiveName}\" (last input: {hands.LastAction}): {fault}");
             foreach (var line in game.RecentLines) Console.WriteLine($"    {line}");
             return MonkeyOutcome.Fault;
         }

@@ -70,7 +70,8 @@ public static class SoakRun
                 game.Step();
                 if (game.NextFault() is { } fault)
                 {
-                    Console.WriteLine($"soak: FAULT after {change + 1} changes in \"{game.Runtime.Scenes.ActiveName}\": {fault}");
+                    Console.WriteLine($"soak: FAULT after {change + 1} changes in \"{game.Runtime.Scenes.ActiveName}\" (last input: {hands.LastAction}): {fault}");
+                    foreach (var line in game.RecentLines) Console.WriteLine($"    {line}");
                     return false;
                 }
             }
