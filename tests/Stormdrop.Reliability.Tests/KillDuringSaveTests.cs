@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Stormdrop.Reliability.Tests;
@@ -63,6 +64,8 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output)
                 .Select(l => int.Parse(l[6..], CultureInfo.InvariantCulture)).DefaultIfEmpty(loaded.Value.Generation).Max();
             saves += done - loaded.Value.Generation;
             if (File.Exists(folder.File("progress.json.tmp")) || File.Exists(folder.File("progress.json.bak.tmp"))) midSave++;
+            if (BackupProblem(folder.File("progress.json.bak"), done) is { } problem)
+                return new LaneResult(kills, midSave, saves, $"after kill {kills}: {problem}");
             lastDone = done;
         }
         return new LaneResult(kills, midSave, saves, await GameLoads(folder));
@@ -81,6 +84,22 @@ public sealed class KillDuringSaveTests(ITestOutputHelper output)
         var (code, _, stderr) = await ChildProcess.RunAsync(TimeSpan.FromMinutes(1), ChildProcess.Game,
             "--headless", "--data-dir", folder.Path, "--script", script);
         return code == 0 ? null : $"the game started on the folder and exited {code}: {stderr.Trim()}";
+    }
+
+    /// <summary>The backup, once there, must always be a whole earlier save: it is the fallback of a damaged save.</summary>
+    private static string? BackupProblem(string path, int lastDone)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+            var g = json.RootElement.GetProperty("ints").GetProperty("ChurnGeneration").GetInt32();
+            return g <= lastDone + 1 ? null : $"the backup holds save {g}, newer than the last one done ({lastDone})";
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return $"the backup is not a whole save ({e.Message})";
+        }
     }
 
     /// <summary>The driver's first line: <c>loaded G ok</c>, or <c>loaded G MIXED …</c>.</summary>
