@@ -1,3 +1,4 @@
+using CsCheck;
 using Stormdrop.Engine;
 
 namespace Stormdrop.Reliability.Tests;
@@ -6,6 +7,7 @@ namespace Stormdrop.Reliability.Tests;
 /// The real program started on a damaged or hand-edited save: the mission must come up with its
 /// briefing, play, and end normally, whatever the file held.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public sealed class DamagedSaveStartTests : IDisposable
 {
     private readonly TempFolder data = new();
@@ -74,10 +76,42 @@ public sealed class DamagedSaveStartTests : IDisposable
         Assert.Contains("\"Dollars\": 4500", File.ReadAllText(data.File(FileStore.FileName + ".bak")));
     }
 
-    private int RunMission(string checks = "")
+    [Fact]
+    public void The_mission_starts_and_plays_on_any_damaged_save()
     {
-        var script = data.File("play.script");
+        var good = "{\"version\": 1, \"ints\": {\"Dollars\": 4500, \"ForcefullyFailLevel\": 1, \"level\": 1}, " +
+                   "\"reals\": {\"Sensitivity\": 0.7}, \"strings\": {\"IsAutoShoot\": \"true\"}}";
+        Gen.Select(SaveDamage.Any, SaveDamage.Any, Gen.Bool).Sample((mainDamage, backupDamage, both) =>
+        {
+            using var folder = new TempFolder();
+            try
+            {
+                File.WriteAllText(folder.File(FileStore.FileName + ".bak"), good);
+                File.WriteAllText(folder.File(FileStore.FileName), good.Replace("4500", "4600"));
+                mainDamage.Apply(folder.File(FileStore.FileName));
+                if (both) backupDamage.Apply(folder.File(FileStore.FileName + ".bak"));
+
+                var code = RunMission(folder);
+
+                Assert.True(code == 0, $"exit {code}: {stderr}");
+                var errors = File.ReadAllLines(folder.File(FileLogSink.FileName)).Where(l => l.Contains("[ERROR]"))
+                    // A folder where the save belongs cannot be written over; saying so is right.
+                    .Where(l => !l.Contains("Could not write the save file", StringComparison.Ordinal));
+                Assert.Empty(errors);
+            }
+            finally
+            {
+                SaveDamage.Undo(folder.Path);
+            }
+        }, iter: 25, threads: 1, seed: "0N0XIzNsQ0O2");
+    }
+
+    private int RunMission(string checks = "") => RunMission(data, checks);
+
+    private static int RunMission(TempFolder folder, string checks = "")
+    {
+        var script = folder.File("play.script");
         File.WriteAllText(script, checks + "\n" + Play);
-        return global::Stormdrop.Program.Run(["--headless", "--scene", "Gameplay", "--data-dir", data.Path, "--script", script]);
+        return global::Stormdrop.Program.Run(["--headless", "--scene", "Gameplay", "--data-dir", folder.Path, "--script", script]);
     }
 }

@@ -8,6 +8,7 @@ namespace Stormdrop.Reliability.Tests;
 /// says what happened in one log line, keeps every value it can read, takes from the backup
 /// what the save lost, and never writes over the backup while the save on disk is not whole.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public sealed class DamagedSaveTests
 {
     // The first save (now the backup) and the second (now the save), as the game writes them.
@@ -21,24 +22,10 @@ public sealed class DamagedSaveTests
         ["Dollars"] = 200, ["level"] = 3, ["Sensitivity"] = 0.4f, ["IsAutoShoot"] = "false", ["Kills"] = 5,
     };
 
-    private static readonly Gen<SaveDamage> AnyDamage = Gen.Frequency(
-        (6, Gen.Select(Gen.Int[0, 999], at => new SaveDamage(SaveDamage.Kinds.Truncated, at))),
-        (8, Gen.Select(Gen.Int[0, 999], Gen.Int[1, 12], Gen.Byte, (at, n, bits) => new SaveDamage(SaveDamage.Kinds.BytesFlipped, at, n, bits))),
-        (3, Gen.Select(Gen.Int[0, 999], Gen.Int[1, 8], (at, n) => new SaveDamage(SaveDamage.Kinds.NulFilled, at, n))),
-        (2, Gen.Const(new SaveDamage(SaveDamage.Kinds.Empty))),
-        (1, Gen.Const(new SaveDamage(SaveDamage.Kinds.FiftyMegabytes))),
-        (3, Gen.Select(Gen.Int[0, 999], at => new SaveDamage(SaveDamage.Kinds.InvalidUtf8, at))),
-        (1, Gen.Select(Gen.Int[0, 20], n => new SaveDamage(SaveDamage.Kinds.DeeplyNested, Count: n))),
-        (2, Gen.Select(Gen.Int[0, 2], n => new SaveDamage(SaveDamage.Kinds.NotAnObject, Count: n))),
-        (1, Gen.Const(new SaveDamage(SaveDamage.Kinds.Missing))),
-        (1, Gen.Const(new SaveDamage(SaveDamage.Kinds.FolderInPlace))),
-        (1, Gen.Const(new SaveDamage(SaveDamage.Kinds.ReadOnlyFile))),
-        (1, Gen.Const(new SaveDamage(SaveDamage.Kinds.ReadOnlyFolder))));
-
     [Fact]
     public void Any_damage_starts_the_store_with_one_log_line_and_never_costs_the_backup()
     {
-        Gen.Select(AnyDamage, AnyDamage, Gen.Int[0, 3]).Sample((mainDamage, backupDamage, roll) =>
+        Gen.Select(SaveDamage.Any, SaveDamage.Any, Gen.Int[0, 3]).Sample((mainDamage, backupDamage, roll) =>
         {
             // A quarter of the time the backup is damaged too.
             var damageBackup = roll == 0 ? backupDamage : null;

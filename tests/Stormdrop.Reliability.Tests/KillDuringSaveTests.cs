@@ -10,6 +10,7 @@ namespace Stormdrop.Reliability.Tests;
 /// store) is killed with SIGKILL at random moments, and started again on the same folder each
 /// time: every start must load one whole save, never older than the last one reported done.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public sealed class KillDuringSaveTests(ITestOutputHelper output)
 {
     private const int Lanes = 4;

@@ -35,7 +35,7 @@ internal static class LongRuns
         return MonkeyRuns.Value;
     }
 
-    private static void StartAll()
+    public static void StartAll()
     {
         _ = SoakRun.Value;
         _ = MonkeyRuns.Value;
@@ -63,5 +63,17 @@ internal static class LongRuns
             }
         }));
         return new MonkeyResults(results, watch.Elapsed);
+    }
+}
+
+/// <summary>Every test of this project, in one collection whose fixture starts the long runs first.</summary>
+[CollectionDefinition(Name)]
+public sealed class ReliabilityCollection : ICollectionFixture<ReliabilityCollection.LongRunsStarted>
+{
+    public const string Name = "Reliability";
+
+    public sealed class LongRunsStarted
+    {
+        public LongRunsStarted() => LongRuns.StartAll();
     }
 }

@@ -8,6 +8,7 @@ namespace Stormdrop.Reliability.Tests;
 /// build does not have is skipped with a line saying so. The long form is the same driver run
 /// by hand with <c>--frames 100000</c>.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     [Fact]

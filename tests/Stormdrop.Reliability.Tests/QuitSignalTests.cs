@@ -7,6 +7,7 @@ namespace Stormdrop.Reliability.Tests;
 /// The real program, headless in a mission, asked to stop by a signal as a desktop session, a
 /// terminal or a service manager asks: it must save the progress of the run on the way out.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public sealed class QuitSignalTests
 {
     [Theory]

@@ -1,4 +1,5 @@
 using System.Text;
+using CsCheck;
 
 namespace Stormdrop.Reliability.Tests;
 
@@ -12,6 +13,21 @@ namespace Stormdrop.Reliability.Tests;
 /// <param name="Bits">The bits a flip changes.</param>
 public sealed record SaveDamage(SaveDamage.Kinds Kind, int At = 0, int Count = 1, byte Bits = 0xFF)
 {
+    /// <summary>Every kind of damage, the common ones more often, at random places.</summary>
+    public static readonly Gen<SaveDamage> Any = Gen.Frequency(
+        (6, Gen.Select(Gen.Int[0, 999], at => new SaveDamage(Kinds.Truncated, at))),
+        (8, Gen.Select(Gen.Int[0, 999], Gen.Int[1, 12], Gen.Byte, (at, n, bits) => new SaveDamage(Kinds.BytesFlipped, at, n, bits))),
+        (3, Gen.Select(Gen.Int[0, 999], Gen.Int[1, 8], (at, n) => new SaveDamage(Kinds.NulFilled, at, n))),
+        (2, Gen.Const(new SaveDamage(Kinds.Empty))),
+        (1, Gen.Const(new SaveDamage(Kinds.FiftyMegabytes))),
+        (3, Gen.Select(Gen.Int[0, 999], at => new SaveDamage(Kinds.InvalidUtf8, at))),
+        (1, Gen.Select(Gen.Int[0, 20], n => new SaveDamage(Kinds.DeeplyNested, Count: n))),
+        (2, Gen.Select(Gen.Int[0, 2], n => new SaveDamage(Kinds.NotAnObject, Count: n))),
+        (1, Gen.Const(new SaveDamage(Kinds.Missing))),
+        (1, Gen.Const(new SaveDamage(Kinds.FolderInPlace))),
+        (1, Gen.Const(new SaveDamage(Kinds.ReadOnlyFile))),
+        (1, Gen.Const(new SaveDamage(Kinds.ReadOnlyFolder))));
+
     public enum Kinds
     {
         Truncated,

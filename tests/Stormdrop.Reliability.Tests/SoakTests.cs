@@ -7,6 +7,7 @@ namespace Stormdrop.Reliability.Tests;
 /// grow by less than 5 %, and nothing a scene holds (components, meshes, emitters, cameras,
 /// sound voices, bodies and shapes, every process-wide table) may grow at all.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     [Fact]
