@@ -54,6 +54,14 @@ public static class SoakRun
             var round = change / plan.Count;
             if (how == "load" && (round == WarmUpRounds(changes, plan.Count) || round == changes / plan.Count - 1))
             {
+                // A load the last scene asked for in the background may have landed meanwhile;
+                // a measure is only taken in the scene it is named after.
+                for (var retry = 0; retry < 3 && game.Runtime.Scenes.ActiveName != scene; retry++)
+                {
+                    SameStart();
+                    Change(game.Runtime, scene, how);
+                    Settle(game);
+                }
                 // Every press let go, so that the input's own tables are empty as well.
                 hands.LoseFocus();
                 entry.Enter("");
