@@ -37,6 +37,32 @@ public sealed class QuitSignalTests
         Assert.Contains("\"level\"", save);
     }
 
+    [Fact]
+    public async Task A_run_stuck_before_its_first_frame_still_ends_on_one_stop_signal()
+    {
+        using var data = new TempFolder();
+        var pipe = data.File("stuck.script");
+        using (var mkfifo = Process.Start("mkfifo", pipe))
+            await mkfifo.WaitForExitAsync();
+        // Reading a script from a pipe nobody writes to never ends.
+        using var game = ChildProcess.Start(ChildProcess.Game, "--headless", "--data-dir", data.Path, "--script", pipe);
+        var stderr = game.StandardError.ReadToEndAsync();
+        var log = data.File(FileLogSink.FileName);
+        await WaitFor(() => File.Exists(log) && ReadShared(log).Contains("Stormdrop starting"), game);
+        await Task.Delay(500);
+
+        using (var kill = Process.Start("kill", ["-s", "TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            await kill.WaitForExitAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(QuitSignalsGrace + 20));
+        await game.WaitForExitAsync(limit.Token);
+
+        Assert.Equal(143, game.ExitCode);
+        Assert.Contains("stopping without saving", await stderr);
+    }
+
+    // The program gives a run this long to finish its frame and save (QuitSignals.GraceSeconds).
+    private const int QuitSignalsGrace = 10;
+
     private static async Task WaitFor(Func<bool> condition, Process game)
     {
         var clock = Stopwatch.StartNew();
