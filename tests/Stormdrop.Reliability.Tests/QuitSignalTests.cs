@@ -25,8 +25,7 @@ public sealed class QuitSignalTests
         await WaitFor(() => File.Exists(log) && ReadShared(log).Contains("lvlstart_"), game);
         Assert.False(File.Exists(data.File(FileStore.FileName)));
 
-        using (var kill = Process.Start("kill", ["-s", signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            await kill.WaitForExitAsync();
+        await Send(signal, game);
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         await game.WaitForExitAsync(limit.Token);
 
@@ -51,8 +50,7 @@ public sealed class QuitSignalTests
         await WaitFor(() => File.Exists(log) && ReadShared(log).Contains("Stormdrop starting"), game);
         await Task.Delay(500);
 
-        using (var kill = Process.Start("kill", ["-s", "TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            await kill.WaitForExitAsync();
+        await Send("TERM", game);
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(QuitSignalsGrace + 20));
         await game.WaitForExitAsync(limit.Token);
 
@@ -62,6 +60,12 @@ public sealed class QuitSignalTests
 
     // The program gives a run this long to finish its frame and save (QuitSignals.GraceSeconds).
     private const int QuitSignalsGrace = 10;
+
+    private static async Task Send(string signal, Process game)
+    {
+        using var kill = Process.Start("kill", ["-s", signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        await kill.WaitForExitAsync();
+    }
 
     private static async Task WaitFor(Func<bool> condition, Process game)
     {
