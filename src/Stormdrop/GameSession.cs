@@ -11,12 +11,16 @@ namespace Stormdrop;
 internal sealed class GameSession
 {
     private readonly FileLogSink _logFile;
+
+    // The lines written while the session opens, until a script takes them (or nobody wants them).
+    private readonly MemoryLogSink _startupLog;
     private bool _closed;
 
-    private GameSession(Runtime runtime, FileLogSink logFile, string dataDirectory)
+    private GameSession(Runtime runtime, FileLogSink logFile, MemoryLogSink startupLog, string dataDirectory)
     {
         Runtime = runtime;
         _logFile = logFile;
+        _startupLog = startupLog;
         DataDirectory = dataDirectory;
     }
 
@@ -42,6 +46,8 @@ internal sealed class GameSession
         var runtime = new Runtime();
         var logFile = new FileLogSink(logs);
         Log.AddSink(logFile);
+        var startupLog = new MemoryLogSink();
+        Log.AddSink(startupLog);
         Log.Info($"Stormdrop starting ({(options.Headless ? "headless" : "window")}), data in {data}");
         Store.Use(FileStore.Open(data));
         if (options.Seed is { } seed)
@@ -52,7 +58,16 @@ internal sealed class GameSession
         if (options.NoAds) Log.Info("Adverts switched off (--no-ads)");
         AdvertSwitch.SwitchedOffForRun = options.NoAds;
         GameScenes.Register(runtime.Scenes);
-        return new GameSession(runtime, logFile, data);
+        return new GameSession(runtime, logFile, startupLog, data);
+    }
+
+    /// <summary>The lines logged since the session opened; stops keeping them.</summary>
+    public IReadOnlyList<LogEntry> TakeStartupLog()
+    {
+        Log.RemoveSink(_startupLog);
+        var lines = _startupLog.Entries;
+        _startupLog.Clear();
+        return lines;
     }
 
     /// <summary>The scene to start in: the one asked for, else the start-up scene (build index 0).</summary>
@@ -94,6 +109,7 @@ internal sealed class GameSession
     private void Release()
     {
         Audio.Backend = null;
+        Log.RemoveSink(_startupLog);
         Log.RemoveSink(_logFile);
         _logFile.Dispose();
     }

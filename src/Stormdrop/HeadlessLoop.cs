@@ -32,8 +32,24 @@ internal static class HeadlessLoop
         return code;
     }
 
+    /// <summary>
+    /// Nothing is drawn, so nothing is written; but a path the window could not write to fails
+    /// here too, so that a script does not pass headless and fail in the window.
+    /// </summary>
     private static bool SkipScreenshot(string path)
     {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Directory.Exists(full)) throw new IOException("a folder has that name");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
         Log.Info($"screenshot skipped in headless mode: {path}");
         return true;
     }

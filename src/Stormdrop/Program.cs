@@ -42,13 +42,7 @@ public static class Program
         if (!options.Headless && !DesktopWindow.HasDisplay(out var noDisplay))
             return Fail(noDisplay);
 
-        var quit = 0;
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            // The first Ctrl+C ends the run cleanly (the store is saved); a second one is not caught.
-            if (Interlocked.Exchange(ref quit, 1) == 0) e.Cancel = true;
-        };
-        Console.CancelKeyPress += onCancel;
+        using var signals = new QuitSignals();
         GameSession? session = null;
         try
         {
@@ -59,9 +53,11 @@ public static class Program
                 return Fail($"{problem}; see --help");
             }
             ScriptRunner? script = null;
+            var startupLog = session.TakeStartupLog();
             if (options.ScriptPath != null)
             {
                 script = ScriptRunner.Load(options.ScriptPath, out var scriptError);
+                script?.IncludeEarlierLog(startupLog);
                 if (script == null)
                 {
                     session.Close(ExitUsage);
@@ -76,12 +72,13 @@ public static class Program
                 Input.ScreenWidth = options.WindowWidth;
                 Input.ScreenHeight = options.WindowHeight;
                 session.LoadStartScene(scene);
-                code = HeadlessLoop.Run(session, options, script, () => Volatile.Read(ref quit) != 0 || Application.IsQuitRequested);
+                code = HeadlessLoop.Run(session, options, script, () => signals.Requested || Application.IsQuitRequested);
             }
             else
             {
-                code = WindowLoop.Run(session, options, scene, script, () => Volatile.Read(ref quit) != 0 || Application.IsQuitRequested);
+                code = WindowLoop.Run(session, options, scene, script, () => signals.Requested || Application.IsQuitRequested);
             }
+            if (signals.Requested) Log.Info($"Stopping on {signals.SignalName}; saving");
             session.Close(code);
             return code;
         }
@@ -95,10 +92,6 @@ public static class Program
                 ? $"stormdrop: crashed ({e.GetType().Name}: {e.Message}); details in {path}"
                 : $"stormdrop: crashed ({e.GetType().Name}: {e.Message})");
             return ExitCrash;
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
         }
     }
 

@@ -38,26 +38,31 @@ public sealed class SceneManager
 
     public IReadOnlyList<string> Names => _scenes.Select(s => s.Name).ToList();
 
-    /// <summary>Loads a scene: at the end of the running frame, or at once when called between frames.</summary>
-    public void Load(string name)
+    /// <summary>
+    /// Loads a scene: at the end of the running frame, or at once when called between frames.
+    /// A name that no scene has is logged and changes nothing (false): the running scene goes on.
+    /// </summary>
+    public bool Load(string name)
     {
         if (IndexOf(name) < 0)
         {
             Log.Error($"No scene named \"{name}\"");
-            return;
+            return false;
         }
         _pending = name;
         if (!_runtime.InFrame) ProcessPending();
+        return true;
     }
 
-    public void Load(int buildIndex)
+    /// <summary>Loads the scene with that build index; false (and logged) when there is none.</summary>
+    public bool Load(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= _scenes.Count)
         {
             Log.Error($"No scene with build index {buildIndex}");
-            return;
+            return false;
         }
-        Load(_scenes[buildIndex].Name);
+        return Load(_scenes[buildIndex].Name);
     }
 
     /// <summary>Reloads the running scene by its build index.</summary>

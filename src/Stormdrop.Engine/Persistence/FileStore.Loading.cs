@@ -2,7 +2,7 @@ namespace Stormdrop.Engine;
 
 public sealed partial class FileStore
 {
-    // Set while the file on disk is known to be broken, so that the next save does not
+    // Set while the save file on disk was not read whole, so that the next save does not
     // replace a good backup with it.
     private bool fileDamaged;
 
@@ -17,7 +17,7 @@ public sealed partial class FileStore
         }
     }
 
-    /// <summary>Creates the folder, drops an unfinished write and proves that the folder takes files.</summary>
+    /// <summary>Creates the folder, drops unfinished writes and proves that the folder takes files.</summary>
     private bool PrepareFolder()
     {
         if (Directory.Length == 0)
@@ -25,81 +25,71 @@ public sealed partial class FileStore
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            // A temporary file is only ever an unfinished write: the rename that would have
-            // made it the save never happened, so the save beside it is still the real one.
-            var leftover = File.Exists(TempPath);
-            using (new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-            }
-            File.Delete(TempPath);
-            if (leftover)
-                Log.Info($"Removed an unfinished save write ({TempPath}); the last complete save is kept");
-            return true;
         }
         catch (Exception)
         {
             return false;
         }
+        // A temporary file is only ever an unfinished write: the rename that would have
+        // made it the save never happened, so the save beside it is still the real one.
+        if (SaveSlots.RemoveLeftovers(TempPath) | SaveSlots.RemoveLeftovers(BackupTempPath))
+            Log.Info($"Removed an unfinished save write ({TempPath}); the last complete save is kept");
+        return SaveSlots.FolderTakesFiles(Directory);
     }
 
     private void LoadFile()
     {
-        if (!SafeExists(FilePath))
+        var mainThere = SaveFileReader.AnythingAt(FilePath);
+        var backupThere = SaveFileReader.AnythingAt(BackupPath);
+        if (!mainThere && !backupThere)
             return;
 
-        var main = ReadContent(FilePath);
-        if (main.Failure is null)
+        var main = mainThere ? ReadContent(FilePath) : null;
+        if (main is { Failure: null, Problems.Count: 0 })
         {
             values.ReplaceAll(main.Values);
-            if (main.Problems.Count > 0)
-                Log.Warn($"Save file partly damaged ({FilePath}: {Describe(main.Problems)}); loaded the rest");
             return;
         }
 
+        // From here on the main file lost something: the backup stays as it is until a save
+        // has written a whole main file again.
         fileDamaged = true;
-        var damage = $"Save file damaged ({FilePath}: {main.Failure})";
-        if (!SafeExists(BackupPath))
-        {
-            Log.Warn($"{damage}; no backup, starting from defaults");
-            return;
-        }
+        dirty = true;
+        var damage = main == null ? $"Save file missing ({FilePath})"
+            : main.Failure != null ? $"Save file damaged ({FilePath}: {main.Failure})"
+            : $"Save file partly damaged ({FilePath}: {Describe(main.Problems)})";
+        var kept = main?.Failure == null ? main?.Values : null;
+        var backup = backupThere ? ReadContent(BackupPath) : null;
 
-        var backup = ReadContent(BackupPath);
-        if (backup.Failure is not null)
+        if (backup is not { Failure: null })
         {
-            Log.Warn($"{damage}; the backup is damaged too ({backup.Failure}), starting from defaults");
+            if (kept != null)
+                values.ReplaceAll(kept);
+            var why = backup == null ? "no backup" : $"the backup is damaged too ({backup.Failure})";
+            Log.Warn(kept != null ? $"{damage}; {why}, loaded the rest" : $"{damage}; {why}, starting from defaults");
             return;
         }
 
         values.ReplaceAll(backup.Values);
-        // Written at the next save, so that the damaged file does not outlive the session.
-        dirty = true;
-        var dropped = backup.Problems.Count > 0 ? $" without {Describe(backup.Problems)}" : string.Empty;
-        Log.Warn($"{damage}; loaded the backup{dropped}");
+        if (kept == null)
+        {
+            var dropped = backup.Problems.Count > 0 ? $" without {Describe(backup.Problems)}" : string.Empty;
+            Log.Warn($"{damage}; loaded the backup{dropped}");
+            return;
+        }
+        // What the main file still holds is newer than the backup; the backup fills the gaps.
+        foreach (var (key, value) in kept)
+            values.Put(key, value);
+        var filled = backup.Values.Keys.Count(k => !kept.ContainsKey(k));
+        Log.Warn($"{damage}; loaded the rest and took {filled} value{(filled == 1 ? "" : "s")} it lost from the backup");
     }
 
     private static SaveFileContent ReadContent(string path)
     {
-        try
-        {
-            return SaveFileFormat.Read(File.ReadAllBytes(path));
-        }
-        catch (Exception e)
-        {
-            return new SaveFileContent(new Dictionary<string, StoredValue>(), $"could not be read: {e.Message}", []);
-        }
-    }
-
-    private static bool SafeExists(string path)
-    {
-        try
-        {
-            return File.Exists(path);
-        }
-        catch (Exception)
-        {
-            return false;
-        }
+        var bytes = SaveFileReader.Read(path, out var failure);
+        return bytes == null
+            ? new SaveFileContent(new Dictionary<string, StoredValue>(), failure, [])
+            : SaveFileFormat.Read(bytes);
     }
 
     private static string Describe(IReadOnlyList<string> problems)

@@ -3,12 +3,15 @@ namespace Stormdrop.Engine;
 public sealed partial class FileStore
 {
     private bool writeFailureLogged;
+    private bool backupFailureLogged;
 
     /// <summary>
     /// Writes the values to disk if anything changed since the last save. The new file is
-    /// written beside the old one and synced, the old one is copied to the backup, the new one
-    /// is renamed over it, and the folder is synced, so the save on disk is always a whole file.
-    /// A failure is logged (once until a save succeeds again) and retried at the next save.
+    /// written beside the old one and synced; the old one becomes the backup the same way (a
+    /// synced copy renamed into place); then the new one is renamed over the old and the folder
+    /// is synced. A kill at any moment leaves a whole save and a whole backup. A failure is
+    /// logged (once until a save succeeds again) and retried at the next save; a backup that
+    /// cannot be kept is logged and does not stop the save.
     /// </summary>
     public void Save()
     {
@@ -16,12 +19,14 @@ public sealed partial class FileStore
         {
             if (!dirty || !IsPersistent)
                 return;
+            string? written = null;
             try
             {
-                WriteSynced(TempPath, SaveFileFormat.Write(values.Snapshot()));
-                if (!fileDamaged && File.Exists(FilePath))
-                    WriteSynced(BackupPath, File.ReadAllBytes(FilePath));
-                File.Move(TempPath, FilePath, overwrite: true);
+                written = SaveSlots.WriteSynced(TempPath, SaveFileFormat.Write(values.Snapshot()));
+                if (!fileDamaged)
+                    KeepBackup();
+                File.Move(written, FilePath, overwrite: true);
+                written = null;
                 DirectorySync.Flush(Directory);
                 dirty = false;
                 fileDamaged = false;
@@ -29,7 +34,8 @@ public sealed partial class FileStore
             }
             catch (Exception e)
             {
-                TryDelete(TempPath);
+                if (written != null)
+                    SaveSlots.TryUnlink(written);
                 if (!writeFailureLogged)
                 {
                     writeFailureLogged = true;
@@ -39,22 +45,30 @@ public sealed partial class FileStore
         }
     }
 
-    private static void WriteSynced(string path, byte[] bytes)
+    /// <summary>The save on disk, read whole at the last load or written by this store, becomes the backup.</summary>
+    private void KeepBackup()
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private static void TryDelete(string path)
-    {
+        if (!File.Exists(FilePath))
+            return;
+        string? written = null;
         try
         {
-            File.Delete(path);
+            var bytes = SaveFileReader.Read(FilePath, out var failure) ?? throw new IOException(failure);
+            if (bytes.Length == 0)
+                throw new IOException("the save in place is empty");
+            written = SaveSlots.WriteSynced(BackupTempPath, bytes);
+            File.Move(written, BackupPath, overwrite: true);
+            backupFailureLogged = false;
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            // The next open removes a leftover temporary file anyway.
+            if (written != null)
+                SaveSlots.TryUnlink(written);
+            if (!backupFailureLogged)
+            {
+                backupFailureLogged = true;
+                Log.Warn($"Could not keep a backup of the save at {BackupPath} ({e.Message}); saving without one");
+            }
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class FileStore : IKeyValueStore
         FilePath = Path.Combine(directory, FileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        BackupTempPath = BackupPath + ".tmp";
     }
 
     /// <summary>The folder that holds the save file.</summary>
@@ -35,6 +36,9 @@ public sealed partial class FileStore : IKeyValueStore
 
     /// <summary>The full path of a save being written; it exists only while a write is under way.</summary>
     public string TempPath { get; }
+
+    /// <summary>The full path of a backup being written; it exists only while a save is under way.</summary>
+    public string BackupTempPath { get; }
 
     /// <summary>False when the folder could not be written and values are kept in memory only.</summary>
     public bool IsPersistent { get; private set; }

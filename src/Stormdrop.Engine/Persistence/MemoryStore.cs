@@ -21,8 +21,9 @@ public sealed class MemoryStore : IKeyValueStore
         TryGet(key, StoredKind.Int, out var v) ? v.Int : defaultValue;
 
     /// <inheritdoc />
+    /// <remarks>A non-finite real reads as absent: nothing in the game can use one.</remarks>
     public float GetFloat(string key, float defaultValue = 0) =>
-        TryGet(key, StoredKind.Real, out var v) ? v.Real : defaultValue;
+        TryGet(key, StoredKind.Real, out var v) && float.IsFinite(v.Real) ? v.Real : defaultValue;
 
     /// <inheritdoc />
     public string GetString(string key, string defaultValue = "") =>

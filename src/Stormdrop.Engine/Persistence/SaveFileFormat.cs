@@ -16,6 +16,9 @@ internal sealed record SaveFileContent(
 /// The save file: <c>{"version":1,"ints":{…},"reals":{…},"strings":{…}}</c>.
 /// Reading is forgiving because players edit this file by hand: a value of the wrong kind
 /// is dropped on its own, and only a file that is not a JSON object at all counts as lost.
+/// Anything short of a whole file as this game writes it (a missing or unknown section, a
+/// dropped value) is reported in <see cref="SaveFileContent.Problems"/>, so the store knows
+/// that the file lost something.
 /// </summary>
 internal static class SaveFileFormat
 {
@@ -48,8 +51,9 @@ internal static class SaveFileFormat
                 json.WriteNumber(key, value.Int);
             json.WriteEndObject();
             json.WriteStartObject("reals");
-            foreach (var (key, value) in sorted.Where(e => e.Value.Kind == StoredKind.Real))
-                WriteReal(json, key, value.Real);
+            // Non-finite reals read as absent, so they are not written either.
+            foreach (var (key, value) in sorted.Where(e => e.Value.Kind == StoredKind.Real && float.IsFinite(e.Value.Real)))
+                json.WriteNumber(key, value.Real);
             json.WriteEndObject();
             json.WriteStartObject("strings");
             foreach (var (key, value) in sorted.Where(e => e.Value.Kind == StoredKind.Text))
@@ -91,10 +95,30 @@ internal static class SaveFileFormat
 
             var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             var problems = new List<string>();
+            CheckLayout(root, problems);
             ReadSection(root, "ints", values, problems, ReadInt, "is not a whole number");
-            ReadSection(root, "reals", values, problems, ReadReal, "is not a number");
+            ReadSection(root, "reals", values, problems, ReadReal, "is not a finite number");
             ReadSection(root, "strings", values, problems, ReadText, "is not text");
             return new SaveFileContent(values, null, problems);
+        }
+    }
+
+    private static readonly string[] Sections = ["ints", "reals", "strings"];
+
+    /// <summary>A file this game wrote has a version and every section, and nothing else.</summary>
+    private static void CheckLayout(JsonElement root, List<string> problems)
+    {
+        if (!root.TryGetProperty("version", out _))
+            problems.Add("no version");
+        foreach (var section in Sections)
+            if (!root.TryGetProperty(section, out _))
+                problems.Add($"no \"{section}\" section");
+        foreach (var property in root.EnumerateObject())
+        {
+            if (!TryName(property, out var name))
+                problems.Add("a section name is not valid text");
+            else if (name != "version" && Array.IndexOf(Sections, name) < 0)
+                problems.Add($"unknown section \"{name}\"");
         }
     }
 
@@ -120,14 +144,19 @@ internal static class SaveFileFormat
         }
         foreach (var property in entries.EnumerateObject())
         {
-            if (!read(property.Value, out var value))
+            if (!TryName(property, out var name))
             {
-                problems.Add($"{section}.{property.Name} {mismatch}");
+                problems.Add($"a name in {section} is not valid text");
                 continue;
             }
-            if (values.ContainsKey(property.Name))
-                problems.Add($"{property.Name} is stored twice, the {section} value wins");
-            values[property.Name] = value;
+            if (!read(property.Value, out var value))
+            {
+                problems.Add($"{section}.{name} {mismatch}");
+                continue;
+            }
+            if (values.ContainsKey(name))
+                problems.Add($"{name} is stored twice, the {section} value wins");
+            values[name] = value;
         }
     }
 
@@ -140,30 +169,12 @@ internal static class SaveFileFormat
         return true;
     }
 
+    // A non-finite real would reach the physics and the camera as NaN; it reads as absent.
     private static bool ReadReal(JsonElement element, out StoredValue value)
     {
         value = default;
-        float number;
-        if (element.ValueKind == JsonValueKind.Number)
-        {
-            if (!element.TryGetSingle(out number) || !float.IsFinite(number))
-                return false;
-        }
-        else if (element.ValueKind == JsonValueKind.String)
-        {
-            // JSON has no literal for these, so they are written as the strings below.
-            switch (element.GetString())
-            {
-                case "NaN": number = float.NaN; break;
-                case "Infinity": number = float.PositiveInfinity; break;
-                case "-Infinity": number = float.NegativeInfinity; break;
-                default: return false;
-            }
-        }
-        else
-        {
+        if (element.ValueKind != JsonValueKind.Number || !element.TryGetSingle(out var number) || !float.IsFinite(number))
             return false;
-        }
         value = StoredValue.Of(number);
         return true;
     }
@@ -173,19 +184,29 @@ internal static class SaveFileFormat
         value = default;
         if (element.ValueKind != JsonValueKind.String)
             return false;
-        value = StoredValue.Of(element.GetString() ?? string.Empty);
-        return true;
+        try
+        {
+            value = StoredValue.Of(element.GetString() ?? string.Empty);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // Bytes that are not UTF-8 (a damaged disk, an editor in the wrong encoding).
+            return false;
+        }
     }
 
-    private static void WriteReal(Utf8JsonWriter json, string key, float real)
+    private static bool TryName(JsonProperty property, out string name)
     {
-        if (float.IsNaN(real))
-            json.WriteString(key, "NaN");
-        else if (float.IsPositiveInfinity(real))
-            json.WriteString(key, "Infinity");
-        else if (float.IsNegativeInfinity(real))
-            json.WriteString(key, "-Infinity");
-        else
-            json.WriteNumber(key, real);
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 }

@@ -111,8 +111,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void OpenLive()
     {
+        RemoveEmptyPlaceholder();
         stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         length = stream.Length;
+    }
+
+    /// <summary>
+    /// A pipe left at the log's name would hold the start forever (opening it waits for a
+    /// reader); like a device, it reports no length. An empty log holds nothing, so its name
+    /// is cleared and a plain file takes its place.
+    /// </summary>
+    private void RemoveEmptyPlaceholder()
+    {
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target)
+                info = target;
+            if (info.Exists && info.Length == 0)
+                File.Delete(FilePath);
+        }
+        catch (Exception)
+        {
+            // The open that follows reports whatever is wrong with the name.
+        }
     }
 
     private void Rotate()

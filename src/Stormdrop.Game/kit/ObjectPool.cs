@@ -104,6 +104,12 @@ public sealed class ObjectPool : Component
 
     protected override void OnCreate() => s_instance ??= this;
 
+    // A pool gone with its scene must not keep that scene's copies and templates alive.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_instance, this)) s_instance = null;
+    }
+
     protected override void OnUpdate()
     {
         if (_pending.Count == 0) return;

@@ -53,7 +53,7 @@ public sealed partial class GameController
 
     /// <summary>
     /// The index of the level to play. The last entry of <see cref="levels"/> is never chosen:
-    /// a stored index at or past it folds back to 0.
+    /// a stored index at or past it, or below 0, folds back to 0.
     /// </summary>
     public int getCurrentLevel()
     {
@@ -62,7 +62,9 @@ public sealed partial class GameController
             SaveData.Level.Write(0);
             return 0;
         }
-        if (SaveData.Level.Read() >= levels.Length - 1) SaveData.Level.Write(0);
+        // A negative index (a hand-edited save) is as far outside the list as one past its end.
+        var stored = SaveData.Level.Read();
+        if (stored < 0 || stored >= levels.Length - 1) SaveData.Level.Write(0);
         return SaveData.Level.Read();
     }
 

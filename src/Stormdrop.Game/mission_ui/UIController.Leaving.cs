@@ -23,7 +23,12 @@ public sealed partial class UIController
     public IEnumerator InvokeMainMenu()
     {
         yield return new WaitRealSeconds(MainMenuDelaySeconds);
-        Runtime.Current.Scenes.Load(MainMenuScene);
+        if (!Runtime.Current.Scenes.Load(MainMenuScene))
+        {
+            // The game built without its menu: stay on the screen the player pressed it on.
+            Show(loadingScreen, false);
+            yield break;
+        }
         var ads = MissionAds.Service;
         ads?.ShowInterstitial();
         ads?.ShowBanner();

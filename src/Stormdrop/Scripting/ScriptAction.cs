@@ -14,6 +14,7 @@ public enum ScriptAction
     Screenshot,
     ExpectLog,
     ExpectStore,
+    ExpectText,
     WaitUntil,
     Repeat,
     End,

@@ -14,18 +14,22 @@ public enum ConditionKind
 
     /// <summary>An object with that tag and a solid shape is in clear sight of the view (as <c>look-at-tag</c> sees it).</summary>
     Sighted,
+
+    /// <summary>The label of the shown object of that name contains the text.</summary>
+    Text,
 }
 
 /// <summary>
 /// A condition a script waits for or repeats until: <c>log TEXT</c>, <c>shown NAME</c>,
-/// <c>hidden NAME</c> or <c>sighted TAG</c>.
+/// <c>hidden NAME</c>, <c>sighted TAG</c> or <c>text NAME TEXT</c>.
 /// </summary>
 /// <param name="Kind">What it looks at.</param>
-/// <param name="Subject">The log text or the object name.</param>
-public sealed record ScriptCondition(ConditionKind Kind, string Subject)
+/// <param name="Subject">The log text, the object name or the tag.</param>
+/// <param name="Text">The text a <c>text</c> condition looks for in the label.</param>
+public sealed record ScriptCondition(ConditionKind Kind, string Subject, string Text = "")
 {
     /// <summary>The words of the condition as a script writes them.</summary>
-    public static readonly IReadOnlyList<string> Words = ["log", "shown", "hidden", "sighted"];
+    public static readonly IReadOnlyList<string> Words = ["log", "shown", "hidden", "sighted", "text"];
 
     /// <summary>How messages name the condition.</summary>
     public string Describe() => Kind switch
@@ -33,6 +37,7 @@ public sealed record ScriptCondition(ConditionKind Kind, string Subject)
         ConditionKind.Log => $"a log line containing \"{Subject}\"",
         ConditionKind.Shown => $"\"{Subject}\" shown",
         ConditionKind.Hidden => $"\"{Subject}\" hidden",
+        ConditionKind.Text => $"\"{Subject}\" reading \"{Text}\"",
         _ => $"an object tagged \"{Subject}\" in sight",
     };
 }

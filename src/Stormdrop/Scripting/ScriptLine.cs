@@ -7,7 +7,7 @@ namespace Stormdrop.Scripting;
 /// <param name="Text">The line as written, trimmed.</param>
 /// <param name="Action">What it does.</param>
 /// <param name="Name">Element, object, tag, axis, store key, log text or file path, by action.</param>
-/// <param name="Value">The expected value of <c>expect-store</c>; the part tag of <c>look-at-tag</c>.</param>
+/// <param name="Value">The expected value of <c>expect-store</c>, the text of <c>expect-text</c>; the part tag of <c>look-at-tag</c>.</param>
 /// <param name="Amount">Seconds of <c>wait</c> and <c>wait-until</c>, value of <c>axis</c>, rounds of <c>repeat</c>.</param>
 /// <param name="Key">The key of a <c>key</c> line.</param>
 /// <param name="Motion">What a <c>key</c> line does.</param>

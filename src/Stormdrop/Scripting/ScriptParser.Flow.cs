@@ -41,6 +41,7 @@ public static partial class ScriptParser
             "shown" => ConditionKind.Shown,
             "hidden" => ConditionKind.Hidden,
             "sighted" => ConditionKind.Sighted,
+            "text" => ConditionKind.Text,
             _ => null,
         };
         if (kind == null)
@@ -57,6 +58,17 @@ public static partial class ScriptParser
                 _ => "the name of an object",
             };
             return false;
+        }
+        if (kind == ConditionKind.Text)
+        {
+            var (name, label) = SplitWord(subject);
+            if (label.Length == 0)
+            {
+                problem = "the condition \"text\" needs the name of an object and the text to look for";
+                return false;
+            }
+            condition = new ScriptCondition(kind.Value, name, label);
+            return true;
         }
         condition = new ScriptCondition(kind.Value, subject);
         return true;

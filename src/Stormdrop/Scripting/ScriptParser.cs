@@ -13,7 +13,7 @@ public static partial class ScriptParser
     public static readonly IReadOnlyList<string> ActionWords =
     [
         "wait", "click", "hold", "release", "key", "axis", "look-at", "look-at-tag", "screenshot", "expect-log",
-        "expect-store", "wait-until", "repeat", "end", "quit",
+        "expect-store", "expect-text", "wait-until", "repeat", "end", "quit",
     ];
 
     /// <summary>Parses every line; <paramref name="errors"/> names each line that is not a valid action.</summary>
@@ -78,6 +78,11 @@ public static partial class ScriptParser
                 if (keySplit < 0) return Bad(out problem, "expect-store takes a key and a value");
                 return new ScriptLine(number, line, ScriptAction.ExpectStore,
                     Name: rest[..keySplit], Value: rest[(keySplit + 1)..].Trim());
+            case "expect-text":
+                var nameSplit = rest.IndexOfAny([' ', '\t']);
+                if (nameSplit < 0) return Bad(out problem, "expect-text takes the name of an object and the text to look for");
+                return new ScriptLine(number, line, ScriptAction.ExpectText,
+                    Name: rest[..nameSplit], Value: rest[(nameSplit + 1)..].Trim());
             case "look-at-tag":
                 if (args.Length is < 1 or > 2) return Bad(out problem, "look-at-tag takes a tag and, optionally, the tag of a part");
                 return new ScriptLine(number, line, ScriptAction.LookAtTag, Name: args[0], Value: args.Length > 1 ? args[1] : "");

@@ -60,6 +60,8 @@ public sealed partial class ScriptRunner
                 return Outcome.Failed;
             case ScriptAction.ExpectStore:
                 return StoreHolds(line.Name, line.Value, out problem) ? Outcome.Next : Outcome.Failed;
+            case ScriptAction.ExpectText:
+                return LabelReads(line.Name, line.Value, out problem) ? Outcome.Next : Outcome.Failed;
             case ScriptAction.Quit:
                 return Outcome.Quit;
             default:
@@ -152,16 +154,20 @@ public sealed partial class ScriptRunner
         var isReal = !isInt && Store.GetFloat(key, -1f) == Store.GetFloat(key, 1f);
         string actual;
         bool same;
-        if (isInt || isReal)
+        if (isInt)
         {
-            double stored = isInt ? Store.GetInt(key) : Store.GetFloat(key);
-            actual = isInt ? Store.GetInt(key).ToString(CultureInfo.InvariantCulture)
-                : Store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture);
-            if (isInt && long.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole))
-                same = whole == (long)stored;
-            else
-                same = double.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) &&
-                       Math.Abs(real - stored) <= 1e-4;
+            var stored = Store.GetInt(key);
+            actual = stored.ToString(CultureInfo.InvariantCulture);
+            same = long.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)
+                ? whole == stored
+                : double.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && real == stored;
+        }
+        else if (isReal)
+        {
+            var stored = Store.GetFloat(key);
+            actual = stored.ToString("R", CultureInfo.InvariantCulture);
+            same = float.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) &&
+                   RealsMatch(real, stored);
         }
         else
         {
@@ -170,5 +176,16 @@ public sealed partial class ScriptRunner
         }
         if (!same) problem = $"\"{key}\" holds {actual}, expected {expected}";
         return same;
+    }
+
+    /// <summary>
+    /// Reals are kept as 32-bit floats: a value written out as a decimal matches within 0.0001,
+    /// or within a few steps of the float's own precision where that is coarser (large values).
+    /// </summary>
+    internal static bool RealsMatch(float expected, float stored)
+    {
+        if (expected == stored) return true;
+        var precision = 4 * MathF.BitIncrement(MathF.Abs(stored)) - 4 * MathF.Abs(stored);
+        return MathF.Abs(expected - stored) <= MathF.Max(1e-4f, precision);
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class ScriptRunner
         ConditionKind.Log => _log.Contains(condition.Subject),
         ConditionKind.Shown => IsShown(condition.Subject),
         ConditionKind.Hidden => !IsShown(condition.Subject),
+        ConditionKind.Text => LabelReads(condition.Subject, condition.Text, out _),
         _ => FindTarget(condition.Subject, "", out _) is { InSight: true },
     };
 
@@ -26,7 +27,7 @@ public sealed partial class ScriptRunner
             _next = line.Partner + 1;
             return Outcome.Next;
         }
-        _roundsLeft[index] = (int)line.Amount - 1;
+        _roundsLeft[index] = (line.Amount >= int.MaxValue ? int.MaxValue : (int)line.Amount) - 1;
         return Outcome.Next;
     }
 

@@ -15,6 +15,9 @@ public sealed partial class ScriptRunner
     /// <summary>Exit code of a script whose line could not be carried out or whose expectation failed.</summary>
     public const int ExitFailed = 3;
 
+    /// <summary>Most lines carried out before one frame; a loop of checks runs on across frames.</summary>
+    public const int LinesPerFrame = 10_000;
+
     // Far from the ids the desktop program gives the mouse and touches.
     internal const int ClickPointerId = 100;
     private const int FirstHoldPointerId = 101;
@@ -37,6 +40,17 @@ public sealed partial class ScriptRunner
         _name = name;
         _lines = lines;
         Log.AddSink(_log);
+    }
+
+    /// <summary>
+    /// Lets <c>expect-log</c> and <c>log</c> conditions see the lines written before the script
+    /// was loaded (start-up, save recovery), as "since the start" promises.
+    /// </summary>
+    public void IncludeEarlierLog(IEnumerable<LogEntry> earlier)
+    {
+        var since = _log.Entries;
+        _log.Clear();
+        foreach (var entry in earlier.Concat(since)) _log.Write(entry.Level, entry.Line);
     }
 
     /// <summary>The message of the line that stopped the script, if one did.</summary>
@@ -93,8 +107,11 @@ public sealed partial class ScriptRunner
             return Fail(_lines[_next - 1], pendingProblem);
         }
 
-        while (_next < _lines.Count)
+        for (var executed = 0; _next < _lines.Count; executed++)
         {
+            // A block of lines that take no frame (checks, axes) must not hold the frame up
+            // forever: after this many lines the game gets its frame and the script goes on.
+            if (executed >= LinesPerFrame) return null;
             var index = _next++;
             var line = _lines[index];
             var outcome = Execute(index, line, takeScreenshot, out var problem);

@@ -192,19 +192,29 @@ public sealed class ScriptRunnerTests
 
     [Theory]
     [InlineData("count", "7", true)]
-    [InlineData("count", "7.00005", true)]
+    [InlineData("count", "7.0", true)]
+    [InlineData("count", "7.00005", false)]
     [InlineData("count", "8", false)]
     [InlineData("count", "seven", false)]
+    [InlineData("big", "16777217", true)]
+    [InlineData("big", "16777216", false)]
     [InlineData("volume", "0.25", true)]
     [InlineData("volume", ".25009", true)]
     [InlineData("volume", "0.2502", false)]
+    [InlineData("distance", "3000.1", true)]
+    [InlineData("distance", "3000.2", false)]
+    [InlineData("far", "123456.79", true)]
+    [InlineData("far", "123456.9", false)]
     [InlineData("name", "Jo Doe", true)]
     [InlineData("name", "Jo", false)]
     [InlineData("digits", "0042", true)]
     public void Expect_store_compares_by_the_kind_the_key_holds(string key, string expected, bool passes)
     {
         Store.SetInt("count", 7);
+        Store.SetInt("big", 16777217);
         Store.SetFloat("volume", 0.25f);
+        Store.SetFloat("distance", 3000.1f);
+        Store.SetFloat("far", 123456.79f);
         Store.SetString("name", "Jo Doe");
         Store.SetString("digits", "0042");
 

@@ -47,6 +47,27 @@ public sealed class SceneLoadTests
         Assert.NotNull(SceneObject.Find("second"));
     }
 
+    [Theory]
+    [InlineData("MainMenu", -1)]
+    [InlineData("", 7)]
+    public void A_load_of_a_scene_that_is_not_there_is_refused_and_the_running_scene_goes_on(string name, int buildIndex)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        runtime.Scenes.Load("First");
+        var counter = SceneObject.Find("first")!.GetComponent<Counter>()!;
+
+        Assert.False(runtime.Scenes.Load(name));
+        Assert.False(runtime.Scenes.Load(buildIndex));
+        runtime.Step(Frame);
+
+        Assert.Equal("First", runtime.Scenes.ActiveName);
+        Assert.False(counter.Destroyed);
+        Assert.Equal(1, counter.Updates);
+        Assert.Contains($"No scene named \"{name}\"", log.Lines);
+        Assert.Contains($"No scene with build index {buildIndex}", log.Lines);
+    }
+
     [Fact]
     public void Loading_a_scene_destroys_the_previous_one()
     {

@@ -29,6 +29,20 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_left_at_the_logs_name_does_not_hold_the_start_and_a_plain_log_takes_its_place()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", LogFile()))
+            await mkfifo.WaitForExitAsync();
+
+        using var sink = await Task.Run(() => new FileLogSink(folder.Path)).WaitAsync(TimeSpan.FromSeconds(20));
+        sink.Write(LogLevel.Info, "after the pipe");
+
+        Assert.True(sink.IsEnabled);
+        Assert.Equal("after the pipe", Message(Assert.Single(ReadLines(LogFile()))));
+    }
+
+    [Fact]
     public void Creates_a_missing_folder()
     {
         var nested = Path.Combine(folder.Path, "state", "stormdrop");

@@ -13,6 +13,8 @@ public sealed class GameControllerLevelIndexTests
     [InlineData(1, 1, 1)]
     [InlineData(2, 0, 0)]
     [InlineData(7, 0, 0)]
+    [InlineData(-1, 0, 0)]
+    [InlineData(int.MinValue, 0, 0)]
     public void The_stored_index_folds_back_to_0_at_the_last_entry(int? stored, int played, int storedAfter)
     {
         var f = new MissionFixture(levelCount: 3, store: () =>

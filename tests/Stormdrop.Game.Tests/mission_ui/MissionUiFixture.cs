@@ -23,7 +23,7 @@ internal sealed class MissionUiFixture
 
     public bool WithAdverts;
 
-    public MissionUiFixture(bool withAdverts = false)
+    public MissionUiFixture(bool withAdverts = false, bool withMainMenu = true)
     {
         WithAdverts = withAdverts;
         Runtime = new Runtime { RethrowHookErrors = true };
@@ -32,7 +32,7 @@ internal sealed class MissionUiFixture
         Input.ScreenHeight = 720;
         // The scripted first mission has its own tests; these play a normal level.
         SaveData.ForcefullyFailLevel.Write(1);
-        Runtime.Scenes.Register("MainMenu", () => { });
+        if (withMainMenu) Runtime.Scenes.Register("MainMenu", () => { });
         Runtime.Scenes.Register(Gameplay, BuildGameplay);
     }
 
