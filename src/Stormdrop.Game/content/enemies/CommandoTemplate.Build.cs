@@ -29,6 +29,7 @@ public static partial class CommandoTemplate
         root.Tag = Tags.Enemy;
         // The arrival runs before the ground behaviour's first frame, so it can hold it back.
         var enemy = root.AddComponent<SpecialEnemy>();
+        root.AddComponent<CommandoPlayerLink>();
         var ai = root.AddComponent<KS_AIController>();
         var rig = HumanoidBuilder.Build(root, Look(type));
         var mount = rig.Get(HumanoidJoint.GunMount)!.Object;
@@ -58,6 +59,7 @@ public static partial class CommandoTemplate
         enemy.ropeHandPoint = rig.Get(HumanoidJoint.RightHand);
         if (type == KS.Type.SkyDiver) enemy.parachuteAnim = BuildParachute(root);
 
+        root.GetComponent<CommandoPlayerLink>()!.controller = ai;
         ai.type = type;
         ai.state = State.PETROLING;
         ai.targetRange = SightMetres;

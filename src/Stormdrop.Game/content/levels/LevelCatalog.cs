@@ -18,6 +18,8 @@ public static class LevelCatalog
         (IndustrialYardLevel.Name, IndustrialYardLevel.Build),
         (VillageLevel.Name, VillageLevel.Build),
         (WarehouseHostageLevel.Name, WarehouseHostageLevel.Build),
+        (AirDropCompoundLevel.Name, AirDropCompoundLevel.Build),
+        (RooftopRaidLevel.Name, RooftopRaidLevel.Build),
     ];
 
     /// <summary>

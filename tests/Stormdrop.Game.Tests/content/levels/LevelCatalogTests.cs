@@ -17,6 +17,7 @@ public sealed class LevelCatalogTests
             [
                 FuelDepotLevel.Name, HarbourLevel.Name, DesertCompoundLevel.Name, MountainOutpostLevel.Name,
                 IndustrialYardLevel.Name, VillageLevel.Name, WarehouseHostageLevel.Name,
+                AirDropCompoundLevel.Name, RooftopRaidLevel.Name,
             ],
             levels.Select(l => l.Name));
         foreach (var level in levels)
