@@ -20,6 +20,9 @@ public static class LevelCatalog
         (WarehouseHostageLevel.Name, WarehouseHostageLevel.Build),
         (AirDropCompoundLevel.Name, AirDropCompoundLevel.Build),
         (RooftopRaidLevel.Name, RooftopRaidLevel.Build),
+        (DemolitionLevel.Name, DemolitionLevel.Build),
+        (StormLevel.Name, StormLevel.Build),
+        (GlideBombLevel.Name, GlideBombLevel.Build),
     ];
 
     /// <summary>
