@@ -79,6 +79,8 @@ public sealed class BombManager : Component
         {
             body.IsKinematic = false;
             body.UseGravity = true;
+            // A body held still in the bay may have gone to sleep; it must fall now.
+            body.WakeUp();
         }
         yield return new WaitSeconds(1f);
 

@@ -56,7 +56,7 @@ public static class BombContent
         SceneObject? stick = null;
         if (canvas != null)
         {
-            stick = UiFactory.Joystick(canvas, BombControlsName, UiAnchor.BottomLeft, new Vector2(120, 90), diameter: 320,
+            stick = UiFactory.Joystick(canvas, BombControlsName, UiAnchor.BottomRight, new Vector2(-120, 90), diameter: 320,
                 horizontalAxis: "HorizontalBomb", verticalAxis: "VerticalBomb",
                 backgroundColor: new Color(255, 255, 255, 50), knobColor: MissionUiStyle.Danger with { A = 210 }).Object;
             stick.SetActive(false);

@@ -11,7 +11,7 @@ namespace Stormdrop.Game;
 public static class GlideBombRig
 {
     /// <summary>Where the bay hovers, relative to the player: high and ahead, so the bomb has room to be steered.</summary>
-    public static readonly Vector3 StationPosition = new(0f, 42f, 16f);
+    public static readonly Vector3 StationPosition = new(0f, 40f, 30f);
 
     public static readonly Vector3 StationRotation = Vector3.Zero;
 
@@ -93,12 +93,12 @@ public static class GlideBombRig
         trail.Node.LocalPosition = new Vector3(0f, 0.8f, 0f);
         trail.AddComponent<ParticleEmitter>(e =>
         {
-            e.RatePerSecond = 40f;
-            e.LifetimeSeconds = 1.6f;
+            e.RatePerSecond = 24f;
+            e.LifetimeSeconds = 1.1f;
             e.Speed = 0.4f;
             e.Focus = 0.2f;
-            e.StartSize = 0.25f;
-            e.EndSize = 0.9f;
+            e.StartSize = 0.14f;
+            e.EndSize = 0.5f;
             e.StartColor = new Color(235, 230, 220, 200);
             e.EndColor = new Color(170, 165, 160, 0);
             e.GravityScale = -0.05f;
