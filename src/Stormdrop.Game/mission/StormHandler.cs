@@ -32,10 +32,17 @@ public sealed class StormHandler : Component
 
     private bool _alerted;
 
+    // Body parts of commandos are hit shapes that only queries see, so the trigger pass never
+    // reports them leaving; the eye watches them itself, a few times a second.
+    private const float BodyWatchSeconds = 0.1f;
+    private readonly Dictionary<Collider, bool> _bodiesInside = new();
+    private float _nextBodyWatch;
+
     private GameController? Controller => gc is { IsDestroyed: false } ? gc : GameController.instance;
 
     protected override void OnUpdate()
     {
+        WatchBodies();
         var scale = Node.LocalScale;
         var small = scale.X <= AlertSize || scale.Z <= AlertSize;
         // Said once as the eye closes rather than every frame, which would flood the log.
@@ -75,6 +82,28 @@ public sealed class StormHandler : Component
         Shake()?.Stop();
         reduceHealth = false;
         StopRoutine(nameof(ReducePlayerHealth));
+    }
+
+    private void WatchBodies()
+    {
+        if (Time.GameTime < _nextBodyWatch) return;
+        _nextBodyWatch = Time.GameTime + BodyWatchSeconds;
+        var centre = Node.Position;
+        var scale = Node.LossyScale;
+        var radius = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * 0.5f;
+        foreach (var enemy in SceneObject.FindAll<SpecialEnemy>())
+        {
+            if (enemy.dead) continue;
+            foreach (var part in enemy.GetComponentsInChildren<Collider>())
+            {
+                if (part.Object.Tag != Tags.Body || !part.QueryOnly) continue;
+                var at = part.Bounds.Center - centre;
+                var inside = at.X * at.X + at.Z * at.Z <= radius * radius;
+                if (_bodiesInside.TryGetValue(part, out var was) && was && !inside) BodyLeft(part.Object);
+                _bodiesInside[part] = inside;
+            }
+        }
+        foreach (var gone in _bodiesInside.Keys.Where(c => c.IsDestroyed).ToList()) _bodiesInside.Remove(gone);
     }
 
     private static CameraShake? Shake() => CameraView.Main?.GetComponent<CameraShake>();

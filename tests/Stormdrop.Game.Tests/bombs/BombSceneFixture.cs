@@ -86,6 +86,22 @@ internal sealed class BombSceneFixture
         Step(2);
     }
 
+    /// <summary>
+    /// Walks into the bomb site of the obstacle <paramref name="gateName"/>, presses its plant
+    /// button, holds the plant button for <paramref name="holdSeconds"/> and lets go.
+    /// </summary>
+    public HurdleBehaviour Plant(string gateName, float holdSeconds = 5.2f)
+    {
+        var gate = Find(gateName).GetComponent<HurdleBehaviour>()!;
+        PutPlayer(gate.Object.FindChild("bombSite")!.Node.Position);
+        Tap("newBombButton");
+        Run(4f);
+        Hold("StartBombPlant");
+        Run(holdSeconds);
+        Release();
+        return gate;
+    }
+
     public SceneObject Find(string name) =>
         Level.GetComponentsInChildren<Component>(includeInactive: true).Select(c => c.Object).FirstOrDefault(o => o.Name == name)
         ?? throw new InvalidOperationException($"No {name} in {Level.Name}");

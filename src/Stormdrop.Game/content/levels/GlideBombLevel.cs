@@ -54,7 +54,7 @@ public static class GlideBombLevel
         LevelTerrain.Terrace(terrain, PropPalette.Olive, PropPalette.RockDark, new Vector3(0f, RidgeHeight, -32f), new Vector2(80f, 16f));
         LevelTerrain.Boundary(terrain, AreaMin, AreaMax, RidgeHeight + 6f);
         LevelTerrain.Horizon(terrain, PropPalette.RockDark, PropPalette.Rock, 160f, 12, 50f, 13);
-        RampProp.Build(terrain, new Vector3(32f, 0f, -18f), 180f, RidgeHeight, 26f, 6f, PropPalette.Earth, filled: true);
+        RampProp.Build(terrain, new Vector3(32f, 0f, 2f), 180f, RidgeHeight, 26f, 6f, PropPalette.Earth, filled: true);
 
         Yard(LevelScaffold.Group(level, "Yard"));
         LevelScaffold.RangeTrigger(level, PlayerStart + new Vector3(0f, 1.5f, 0f), new Vector3(20f, 3f, 10f));
