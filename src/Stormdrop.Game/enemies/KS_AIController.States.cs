@@ -1,4 +1,5 @@
 using Stormdrop.Engine;
+using Stormdrop.Game;
 
 namespace KS.Enemy;
 
@@ -93,7 +94,9 @@ public sealed partial class KS_AIController
             {
                 ShootAnimation();
                 if (fireSound != null) fireSource?.PlayOneShot(fireSound);
-                if (bullet != null) SceneObject.Clone(bullet, spawnPoint.Position, spawnPoint.Rotation, null);
+                // A copy of the bullet; the pool keeps the copies, as a burst every second would
+                // otherwise build and destroy a body every few frames.
+                if (bullet != null) ObjectPool.Instance.Get(bullet, spawnPoint.Position, spawnPoint.Rotation);
                 currentAmmo += 1;
                 fireRatevalue = clock + fireRate;
                 if (currentAmmo >= ammoSize)

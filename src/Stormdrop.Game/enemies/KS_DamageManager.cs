@@ -7,9 +7,10 @@ namespace KS.Enemy;
 /// <summary>
 /// The hit entry on each body-part shape of a commando enemy. Bullets, blasts and the bomb reach
 /// the enemy's <see cref="SpecialEnemy.damageHit"/> through it, with the tag of this part, which is
-/// how a killing shot to the head is told apart.
+/// how a killing shot to the head is told apart. The kit's grenades and barrels reach it as
+/// blasts, as they do every enemy's body parts.
 /// </summary>
-public sealed class KS_DamageManager : Component, ISpecialEnemyDamageReceiver
+public sealed class KS_DamageManager : Component, ISpecialEnemyDamageReceiver, IExplosionReceiver
 {
     public enum TypeOfEnemy
     {
@@ -49,5 +50,20 @@ public sealed class KS_DamageManager : Component, ISpecialEnemyDamageReceiver
         }
         _specialEnemy.damageHit(damage, Object.Tag, false);
         Log.Info("Enemy Damaged" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// A kit blast reaching this part: blast damage, less the farther the part is from the centre.
+    /// A thrown flashbang hurts nothing.
+    /// </summary>
+    public void OnExplosion(Vector3 centre, float radius, float damage, bool isFlash)
+    {
+        if (isFlash || Globals.isFlashSelected || radius <= 0) return;
+        if (Object.Tag is not (Tags.Legs or Tags.Body or Tags.Head)) return;
+        var shape = GetComponent<Collider>();
+        var partCentre = shape is { IsInWorld: true } ? shape.Bounds.Center : Node.Position;
+        var distance = Vector3.Distance(partCentre, centre);
+        if (distance >= radius) return;
+        ApplyDamage(damage * (1f - distance / radius), partCentre - centre, centre, Node, false, true);
     }
 }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Stormdrop.Engine;
+using Stormdrop.Game;
 
 namespace KS.Enemy;
 
 /// <summary>
 /// The commando's bullet: leaves the muzzle at <see cref="MuzzleVelocity"/> on its rigid body and
 /// stops at the first thing it meets. It hurts nobody itself; the template's other components
-/// (<see cref="IEnemyBulletImpact"/>) decide what a hit does.
+/// (<see cref="IEnemyBulletImpact"/>) decide what a hit does. A copy handed out by the
+/// <see cref="ObjectPool"/> goes back to it at the end of its life instead of being destroyed, and
+/// flies again from wherever it is handed out next.
 /// </summary>
 public sealed class KS_EnemyBullet : Component
 {
@@ -22,11 +25,28 @@ public sealed class KS_EnemyBullet : Component
     /// <summary>Layers the flight meets. Soldiers' hit shapes are query-only, so bodies (and bullets) pass them.</summary>
     public int hitMask = Physics.AllLayers;
 
+    private List<IEnemyBulletImpact>? _impacts;
+    private bool _started;
+
     protected override void OnStart()
+    {
+        _started = true;
+        Launch();
+    }
+
+    // A pooled copy is shown again for each new shot; its first shot waits for its start, when
+    // the pool has put it at the muzzle.
+    protected override void OnEnable()
+    {
+        if (_started) Launch();
+    }
+
+    private void Launch()
     {
         initialVelocity = Node.Forward * MuzzleVelocity;
         rig ??= GetComponent<RigidBody>();
-        SceneObject.Destroy(Object, LifeTime);
+        if (GetComponent<PooledObject>() is { pool: { IsDestroyed: false } pool }) pool.Release(Object, LifeTime);
+        else SceneObject.Destroy(Object, LifeTime);
         if (rig == null) return;
         rig.Mass = 1f;
         rig.Drag = 0f;
@@ -54,7 +74,8 @@ public sealed class KS_EnemyBullet : Component
     {
         if (!Object.ActiveSelf) return;
         Node.Position = point;
-        foreach (var impact in GetComponents<IEnemyBulletImpact>()) impact.OnBulletImpact(other, point);
+        _impacts ??= GetComponents<IEnemyBulletImpact>();
+        foreach (var impact in _impacts) impact.OnBulletImpact(other, point);
         Object.SetActive(false);
     }
 }

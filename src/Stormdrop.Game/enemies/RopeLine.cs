@@ -12,7 +12,7 @@ public sealed class RopeLine : Component
     public const string StrandName = "strand";
 
     public Color color = new(92, 76, 52);
-    public float widthMetres = 0.045f;
+    public float widthMetres = 0.07f;
 
     private readonly Vector3[] _ends = new Vector3[2];
     private SceneObject? _strand;

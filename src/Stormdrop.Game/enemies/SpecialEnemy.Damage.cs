@@ -35,7 +35,12 @@ public sealed partial class SpecialEnemy
         miniMapItem?.Remove();
         if (isToActiveNext && nextEnemyRef is { IsDestroyed: false }) nextEnemyRef.SetActive(true);
         var ragdoll = _enemy?.life.ragdoll;
-        if (ragdoll != null) SceneObject.Clone(ragdoll, Node.Position, Node.Rotation, null);
+        if (ragdoll != null)
+        {
+            var body = SceneObject.Clone(ragdoll, Node.Position, Node.Rotation, null);
+            // It falls from the pose he was in, not from standing at ease.
+            HumanoidPoseCopy.Copy(Node, body.Node);
+        }
         SceneObject.Destroy(Object);
     }
 }

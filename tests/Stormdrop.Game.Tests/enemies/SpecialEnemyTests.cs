@@ -143,6 +143,33 @@ public sealed class SpecialEnemyTests
         Assert.Equal(0, arena.Level.killedWithGrenade);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_grenade_at_his_feet_kills_him_as_no_grenade_kill_and_a_flashbang_hurts_nothing(bool flash, bool dies)
+    {
+        var arena = new EnemyArena(walkable: true);
+        KillTasks(arena.Level, 5);
+        arena.Level.isKillWithGrenade = true;
+        arena.Level.grenadeKillCount = 1;
+        var enemy = Spawn(arena, new Vector3(0, 0, 8), KS.Type.Soldier);
+        arena.Step(0.1f);
+        var grenade = new SceneObject("grenade");
+        grenade.Node.Position = enemy.Node.Position + new Vector3(0.5f, 0.2f, 0f);
+        var blast = grenade.AddComponent<Explosive>(e =>
+        {
+            e.fuseSeconds = 0;
+            e.isFlash = flash;
+        });
+
+        blast.Explode();
+        arena.Step(0.1f);
+
+        Assert.Equal(dies, enemy.dead);
+        Assert.Equal(dies ? 1 : 0, arena.Level.killedEnemies);
+        Assert.Equal(0, arena.Level.killedWithGrenade);
+    }
+
     [Fact]
     public void Four_hits_of_25_kill_and_later_hits_change_nothing()
     {

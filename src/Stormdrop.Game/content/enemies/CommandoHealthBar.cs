@@ -24,6 +24,15 @@ public sealed class CommandoHealthBar : Component
 
     private static readonly Color Full = Color.FromHex("#E0463A");
 
+    private static CameraView? s_view;
+    private static long s_viewFrame = -1;
+
+    static CommandoHealthBar() => Runtime.ResettingStatics += static () =>
+    {
+        s_view = null;
+        s_viewFrame = -1;
+    };
+
     private SceneObject? _bar;
     private UiGroup? _group;
     private RectNode? _rect;
@@ -54,7 +63,7 @@ public sealed class CommandoHealthBar : Component
     protected override void OnLateUpdate()
     {
         if (_bar is not { ActiveSelf: true } || _group == null || _rect == null || _canvas == null) return;
-        var view = CameraView.Main;
+        var view = MainView();
         if (view == null) return;
         var over = Node.Position + Vector3.UnitY * heightMetres;
         var screen = view.WorldToScreen(over, Input.ScreenWidth, Input.ScreenHeight);
@@ -63,6 +72,14 @@ public sealed class CommandoHealthBar : Component
         var inFront = screen.Z > 0 && float.IsFinite(screen.X) && float.IsFinite(screen.Y);
         _group.Alpha = inFront ? fade : 0f;
         if (inFront) _rect.AnchoredPosition = _canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>The main camera, looked up once a frame for every bar: the look-up walks all cameras.</summary>
+    private static CameraView? MainView()
+    {
+        if (s_viewFrame == Time.FrameCount && s_view is { IsDestroyed: false }) return s_view;
+        s_viewFrame = Time.FrameCount;
+        return s_view = CameraView.Main;
     }
 
     protected override void OnDisable()

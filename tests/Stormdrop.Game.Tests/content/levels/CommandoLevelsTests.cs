@@ -112,8 +112,14 @@ public sealed class CommandoLevelsTests
         runtime.Step(Frame);
         var gc = GameController.instance!;
         Assert.Equal(name, gc.level!.Object.Name);
-        gc.startMissionOnClick();
+        // The briefing's button, pressed and released as a player's finger would.
+        Assert.True(StepUntil(gc, () => UiInput.FindPressable("startMissionBtn") is { IsReachable: true }, 15f));
+        var button = UiInput.FindPressable("startMissionBtn") ?? throw new InvalidOperationException("no start button");
+        Input.HoldPointer(1, button.ScreenCenter);
+        Run(gc, Frame);
+        Input.ReleasePointer(1);
         Run(gc, 0.5f);
+        Assert.True(gc.ui!.hudParent!.ActiveInHierarchy, "the mission did not start");
         return gc;
     }
 
