@@ -95,6 +95,23 @@ public sealed class GlideBombTests
     }
 
     [Fact]
+    public void The_keyboard_steers_the_falling_bomb_and_leaves_the_player_standing()
+    {
+        var f = new BombSceneFixture(StormLevel.Name, () => Store.SetInt(StoreKeys.BombsLeft, 2));
+        f.Tap("bombBtn");
+        f.Run(2.6f);
+        var bomb = Manager.bomb!;
+        var player = f.Player.Node.Position;
+        var x = bomb.Node.Position.X;
+        Input.SetKey(Key.D, true);
+        f.Run(0.5f);
+        Input.SetKey(Key.D, false);
+        f.Step();
+        Assert.InRange(bomb.Node.Position.X - x, 0.4f * GlideBombRig.SteeringMetresPerSecond, 0.6f * GlideBombRig.SteeringMetresPerSecond);
+        Assert.True(Vector3.Distance(player, f.Player.Node.Position) < 0.05f);
+    }
+
+    [Fact]
     public void The_bay_door_opened_from_ninety_degrees_passes_one_eighty_on_the_twenty_third_frame_and_stops()
     {
         var runtime = new Runtime { RethrowHookErrors = true };

@@ -83,9 +83,9 @@ public static class DemolitionLevel
                 new Vector3((from + to) / 2f, height + 0.1f, 0f), new Vector3(width, 0.2f, 1f));
         }
         foreach (var gate in new[] { WestGate, EastGate })
-        foreach (var side in new[] { -1f, 1f })
-            PropKit.Solid(parent, "gatePost", PropPalette.SteelDark, gate + new Vector3(side * (half + 0.3f), 2.6f, 0f),
-                new Vector3(0.6f, 5.2f, 1.1f));
+            foreach (var side in new[] { -1f, 1f })
+                PropKit.Solid(parent, "gatePost", PropPalette.SteelDark, gate + new Vector3(side * (half + 0.3f), 2.6f, 0f),
+                    new Vector3(0.6f, 5.2f, 1.1f));
     }
 
     private static void Yard(SceneObject parent)
