@@ -50,7 +50,10 @@ public sealed class PlantedBombBehaviour : Component, IPlantedBomb
             SceneObject.Destroy(effect, blastEffectSeconds);
         }
         OpenPath();
-        GameController.instance?.CheckForPlayer(position);
+        var gc = GameController.instance;
+        gc?.CheckForPlayer(position);
+        // The countdown hid the health panel; a level with more bombs to plant goes on, so it comes back.
+        if (gc is { levelCompleted: false, isGameover: false }) gc.ui?.hpParent?.SetActive(true);
         beepSource?.Stop();
         Object.SetActive(false);
     }

@@ -110,6 +110,7 @@ public sealed class BombPlantingTests
         Assert.False(gate.bomb!.ActiveSelf);
         Assert.Equal(NavPathStatus.Complete, Path(before, behind));
         Assert.Equal(1, f.Gc.level!.plantedBombCount);
+        Assert.True(f.Ui.hpParent!.ActiveSelf);
 
         // An agent sent through the opened gate walks it.
         var walker = new SceneObject("walker");
