@@ -44,7 +44,7 @@ public sealed class BombLevelScriptTests : IDisposable
     private MissionLog Log() => MissionLog.Read(data.File(FileLogSink.FileName));
 
     [Fact]
-    public void Both_barricades_blown_with_the_player_clear_of_each_countdown_win_the_demolition_level()
+    public void Both_barricades_and_the_dump_blown_with_the_player_clear_of_each_countdown_win_the_demolition_level()
     {
         SaveOn(DemolitionLevel.Name);
 
@@ -53,7 +53,8 @@ public sealed class BombLevelScriptTests : IDisposable
         var log = Log();
         Assert.Equal(1, log.Count("Game Complete"));
         Assert.Equal(0, log.Count("Game Over"));
-        // The player was more than 20 metres away at both blasts: no blast damage at all.
+        Assert.Equal(1, log.Count("lvlcp_" + (LevelIndex(DemolitionLevel.Name) + 1)));
+        // The player was more than 20 metres away at every blast: no blast damage at all.
         Assert.Empty(log.PlayerDamage());
         var save = FileStore.Open(data.Path);
         Assert.Equal(LevelIndex(DemolitionLevel.Name) + 1, save.GetInt("level"));

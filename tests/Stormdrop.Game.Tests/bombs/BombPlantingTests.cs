@@ -142,19 +142,36 @@ public sealed class BombPlantingTests
     }
 
     [Fact]
-    public void Both_barricades_blown_complete_the_bomb_task_and_win_the_level()
+    public void Both_barricades_and_the_carried_bomb_at_the_dump_complete_the_bomb_task_and_win_the_level()
     {
         var f = new BombSceneFixture(DemolitionLevel.Name);
         foreach (var name in new[] { "westGate", "eastGate" })
         {
-            EnterCloseUp(f, Gate(f, name));
-            HoldPlant(f, 5.2f);
+            f.Plant(name);
             f.Run(2.7f);
             f.PutPlayer(new Vector3(0f, 0f, -34f));
             Assert.True(f.RunUntil(() => !f.Ui.timerObj!.ActiveSelf, 21f));
             f.Run(0.5f);
         }
-        Assert.Equal(DemolitionLevel.Bombs, f.Gc.level!.plantedBombCount);
+        Assert.Equal(2, f.Gc.level!.plantedBombCount);
+        Assert.False(f.Gc.levelCompleted);
+
+        // The spare charge: taken by walking into it, the button shows greyed until the dump.
+        var button = f.Ui.bombBtn!.GetComponent<UiButton>()!;
+        f.PutPlayer(DemolitionLevel.CarriedBombAt);
+        Assert.False(f.Find(CarriedBombProp.PickupName).ActiveSelf);
+        Assert.True(f.Ui.bombBtn.ActiveSelf);
+        Assert.False(button.IsInteractable);
+        f.PutPlayer(f.Find(CarriedBombProp.PlantZoneName).Node.Position with { Y = 0f });
+        Assert.True(button.IsInteractable);
+        f.Tap("bombBtn");
+        Assert.True(f.Find(CarriedBombProp.PlantedName).ActiveSelf);
+        Assert.True(f.Ui.timerObj!.ActiveSelf);
+
+        f.PutPlayer(new Vector3(0f, 0f, -34f));
+        Assert.True(f.RunUntil(() => !f.Ui.timerObj!.ActiveSelf, 21f));
+        f.Run(0.5f);
+        Assert.Equal(DemolitionLevel.Bombs, f.Gc.level.plantedBombCount);
         Assert.True(f.Gc.level.isBombTaskCompleted);
         Assert.True(f.Gc.levelCompleted);
     }

@@ -6,12 +6,17 @@ namespace Stormdrop.Game;
 /// <summary>
 /// A rebel-held quarry depot behind a concrete wall: two gates in the wall are blocked by
 /// barricades. Plant a charge at each, get clear before the 20-second countdown runs out, and the
-/// blasts open the way into the yard where the rebels wait.
+/// blasts open the way into the yard where the rebels wait; then carry the spare charge to their
+/// ammunition dump and set it off too.
 /// </summary>
 public static class DemolitionLevel
 {
     public const string Name = "DemolitionLevel";
-    public const int Bombs = 2;
+    /// <summary>The two gates and the ammunition dump.</summary>
+    public const int Bombs = 3;
+
+    public static readonly Vector3 CarriedBombAt = new(12f, 0f, -9f);
+    public static readonly Vector3 DumpAt = new(10f, 0f, 21f);
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -32f);
     public static readonly Vector3 WestGate = new(-12f, 0f, 0f);
@@ -33,9 +38,11 @@ public static class DemolitionLevel
     {
         var level = LevelScaffold.Create(levelsRoot, Name, Overcast, PlayerStart, 0f,
             "The Tarsk rebels have walled themselves into the old quarry depot and blocked both gates with concrete. "
-            + "Blow the barricades: plant a charge at each gate and get well clear before it goes off.",
+            + "Blow the barricades: plant a charge at each gate and get well clear before it goes off. Then take the spare "
+            + "charge to their ammunition dump inside and destroy it.",
             "Stand in the marked square in front of a barricade and hold the plant button. Each charge gives you 20 seconds: "
-            + "run more than 20 metres away or the blast will catch you.");
+            + "run more than 20 metres away or the blast will catch you. Pick the spare charge up on the way in; the bomb "
+            + "button works once you stand by the dump.");
         var meta = LevelScaffold.Meta(level);
         meta.levelType = TypeOfLevel.levelWithConditions;
         meta.showBombProperties = true;
@@ -60,6 +67,8 @@ public static class DemolitionLevel
         HurdleProp.Build(works, "eastGate", EastGate, 0f, GateWidth);
         Yard(works);
         Approach(works);
+        Dump(works);
+        CarriedBombProp.Build(level, CarriedBombAt, DumpAt + new Vector3(0f, 0f, -2.2f), 0f);
 
         var rebels = LevelSpawns.Group(level, LevelSpawns.TerroristGroup);
         LevelSpawns.Terrorist(rebels, new Vector3(-8f, 0f, 16f), 180f, patrol: [new(-8f, 0f, 16f), new(8f, 0f, 18f)]);
@@ -95,6 +104,18 @@ public static class DemolitionLevel
         BuildingProp.Build(parent, new Vector3(2f, 0f, 28f), 180f, new BuildingShape(14f, 8f, 5f));
         CrateProp.Stack(parent, new Vector3(-4f, 0f, 10f), 20f);
         CrateProp.Stack(parent, new Vector3(8f, 0f, 8f), -15f);
+    }
+
+    // Ammunition crates under a tarpaulin, with red markings.
+    private static void Dump(SceneObject parent)
+    {
+        var dump = PropKit.Root(parent, "ammoDump", DumpAt, 0f);
+        for (var i = 0; i < 3; i++)
+            PropKit.Solid(dump, "ammoCrate", PropPalette.OliveDark, new Vector3(-1.6f + i * 1.6f, 0.5f, 0f), new Vector3(1.4f, 1f, 1.2f));
+        PropKit.Solid(dump, "ammoCrate", PropPalette.Olive, new Vector3(-0.8f, 1.5f, 0f), new Vector3(1.4f, 1f, 1.2f));
+        PropKit.Mesh(dump, "tarp", PrimitiveShape.Box, PropPalette.Canvas, new Vector3(0.6f, 2.1f, 0f), new Vector3(2.6f, 0.08f, 1.6f),
+            new Vector3(0f, 0f, -12f));
+        PropKit.Mesh(dump, "marking", PrimitiveShape.Box, PropPalette.MutedRed, new Vector3(0f, 0.55f, -0.61f), new Vector3(4.2f, 0.25f, 0.02f));
     }
 
     private static void Approach(SceneObject parent)
