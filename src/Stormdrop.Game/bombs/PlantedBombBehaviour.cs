@@ -73,9 +73,13 @@ public sealed class PlantedBombBehaviour : Component, IPlantedBomb
         if (opened) Object.GetComponentInParent<IWalkableSurface>()?.Rebuild();
     }
 
+    /// <summary>The code last shown on the bomb; its display (a label or the model's own) reads it.</summary>
+    public string Code { get; private set; } = "";
+
     public void SetString(string bombDigits)
     {
-        if (showDigit != null) showDigit.Text = bombDigits ?? "";
+        Code = bombDigits ?? "";
+        if (showDigit != null) showDigit.Text = Code;
     }
 
     /// <summary>Shows the bomb at <paramref name="bombPosition"/>.</summary>

@@ -55,6 +55,12 @@ public sealed class BombPlantingTests
         Assert.Same(bomb, planting.plantedBomb);
         Assert.Same(bomb, f.Gc.plantedBombBehaviour);
         Assert.Equal(typed, planting.plantedBombDigits);
+        Assert.Equal(typed, bomb.Code);
+        // The display shows the last six digits in seven-segment figures.
+        int[] segmentsOf = [6, 2, 5, 5, 4, 5, 6, 3, 7, 6];
+        var lit = bomb.Object.FindChild("codeDisplay")!.Children.Count(s => s.ActiveSelf);
+        var expected = typed[^6..].Sum(c => segmentsOf[c - '0']);
+        Assert.Equal(expected, lit);
         Assert.False(Site(gate).ActiveSelf);
         Assert.True(f.Ui.timerObj!.ActiveSelf);
         Assert.False(f.Ui.hpParent!.ActiveSelf);

@@ -79,11 +79,13 @@ public static class BombContent
             m.player = rig.Root.Node;
         });
         var button = ui.bombBtn?.GetComponent<UiButton>();
+        var count = button != null ? MissionUiWidgets.CountBadge(button, "bombCount") : null;
         var host = canvas ?? new SceneObject("BombUI");
         host.AddComponent<BombUIManager>(b =>
         {
             b.glideBomb = button;
-            b.bombCount = button != null ? MissionUiWidgets.CountBadge(button, "bombCount") : null;
+            b.bombCount = count;
         });
+        if (button != null && count?.Object.Parent is { } badge) button.Object.AddComponent<GlideBombBadge>().badge = badge;
     }
 }

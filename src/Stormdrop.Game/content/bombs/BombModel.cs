@@ -53,6 +53,10 @@ public static class BombModel
             b.blastEffect = BlastTemplate();
         });
         root.AddComponent<BlinkingLamp>().lamp = root.FindChild("model")?.FindChild("lamp")?.GetComponent<MeshRenderer>();
+        // Just above the model's display face (see Build), scaled with the model.
+        var face = PropKit.Part(root, "codeDisplay", new Vector3(0f, 0.1555f, -0.03f) * scale);
+        face.Node.LocalScale = new Vector3(scale);
+        face.AddComponent<SegmentDisplay>().bomb = bomb;
         root.SetActive(false);
         return bomb;
     }
