@@ -152,5 +152,28 @@ public sealed class GlideBombTests
         Assert.Equal(hurt, enemy.Health < 100f);
     }
 
+    [Fact]
+    public void The_blast_throws_a_loose_body_within_its_radius_away_and_up()
+    {
+        var runtime = new Runtime { RethrowHookErrors = true };
+        var crate = new SceneObject("crate");
+        crate.Node.Position = new Vector3(3f, 0.5f, 0f);
+        crate.AddComponent<BoxCollider>();
+        var body = crate.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        var far = new SceneObject("far");
+        far.Node.Position = new Vector3(0f, 0.5f, 8f);
+        far.AddComponent<BoxCollider>();
+        var still = far.AddComponent<RigidBody>();
+        still.UseGravity = false;
+        runtime.Step(1 / 60f);
+        var blast = new SceneObject("blast");
+        blast.AddComponent<Explosion>().power = 600f;
+        runtime.Step(1 / 60f);
+        runtime.Step(1 / 60f);
+        Assert.True(body.Velocity.X > 0.1f && body.Velocity.Y > 0.1f, $"{body.Velocity}");
+        Assert.Equal(Vector3.Zero, still.Velocity);
+    }
+
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

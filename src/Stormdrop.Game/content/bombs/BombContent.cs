@@ -78,6 +78,12 @@ public static class BombContent
             m.bombStationRotation = GlideBombRig.StationRotation;
             m.player = rig.Root.Node;
         });
+        if (rig.Hud != null)
+            parts.Manager.AddComponent<BombViewHud>(v =>
+            {
+                v.bombCam = parts.BombCam;
+                v.kitHud = rig.Hud.Object;
+            });
         var button = ui.bombBtn?.GetComponent<UiButton>();
         var count = button != null ? MissionUiWidgets.CountBadge(button, "bombCount") : null;
         var host = canvas ?? new SceneObject("BombUI");

@@ -79,6 +79,12 @@ public static class GlideBombLevel
             BarrelProp.Build(group, YardCentre + new Vector3(x, 0f, z), x * 20f);
         CrateProp.Stack(group, YardCentre + new Vector3(0f, 0f, 2f), 15f);
         FenceProp.Build(group, YardCentre + new Vector3(0f, 0f, -16f), 0f, 40f);
+        // Loose crates a blast throws about.
+        foreach (var (x, z) in new[] { (-4f, 0f), (3f, 3f), (-9f, 9f), (10f, 12f), (0f, 6f) })
+        {
+            var crate = PropKit.Solid(group, "looseCrate", PropPalette.Wood, YardCentre + new Vector3(x, 0.45f, z), new Vector3(0.9f));
+            crate.AddComponent<RigidBody>().Mass = 12f;
+        }
     }
 
     private static SceneObject Guards(SceneObject level)
