@@ -73,7 +73,7 @@ public sealed class BombPlantingTests
     public void Letting_go_before_the_planting_time_plants_nothing_and_the_next_hold_starts_from_zero()
     {
         var f = new BombSceneFixture(DemolitionLevel.Name);
-        var gate = Gate(f, "eastGate");
+        var gate = Gate(f, "westGate");
         var planting = EnterCloseUp(f, gate);
 
         HoldPlant(f, 4.9f);
@@ -161,6 +161,7 @@ public sealed class BombPlantingTests
         }
         Assert.Equal(2, f.Gc.level!.plantedBombCount);
         Assert.False(f.Gc.levelCompleted);
+        Assert.True(f.Find(CarriedBombProp.PickupName).ActiveSelf);
 
         // The spare charge: taken by walking into it, the button shows greyed until the dump.
         var button = f.Ui.bombBtn!.GetComponent<UiButton>()!;
@@ -180,6 +181,49 @@ public sealed class BombPlantingTests
         Assert.Equal(DemolitionLevel.Bombs, f.Gc.level.plantedBombCount);
         Assert.True(f.Gc.level.isBombTaskCompleted);
         Assert.True(f.Gc.levelCompleted);
+    }
+
+    [Fact]
+    public void The_targets_open_one_after_another_west_gate_east_gate_then_the_dump()
+    {
+        var f = new BombSceneFixture(DemolitionLevel.Name);
+        Assert.True(Site(Gate(f, "westGate")).ActiveSelf);
+        Assert.False(Site(Gate(f, "eastGate")).ActiveSelf);
+        Assert.False(f.Find(CarriedBombProp.PickupName).ActiveSelf);
+        Assert.False(f.Find(CarriedBombProp.PlantZoneName).ActiveSelf);
+
+        f.Plant("westGate");
+        f.Run(2.7f);
+        f.PutPlayer(new Vector3(0f, 0f, -34f));
+        Assert.False(Site(Gate(f, "eastGate")).ActiveSelf);
+        Assert.True(f.RunUntil(() => !f.Ui.timerObj!.ActiveSelf, 21f));
+        f.Step();
+        Assert.True(Site(Gate(f, "eastGate")).ActiveSelf);
+        Assert.False(f.Find(CarriedBombProp.PickupName).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_bomb_planted_during_a_countdown_does_not_restart_it_and_only_the_last_one_blasts()
+    {
+        var f = new BombSceneFixture(DemolitionLevel.Name);
+        var west = f.Plant("westGate");
+        // Until the view has faded back from the close-up.
+        f.Run(5f);
+        var timer = f.Ui.timerObj!.GetComponent<TimerController>()!;
+        // The level opens its east site only after the west blast; here it is opened early on purpose.
+        Site(Gate(f, "eastGate")).SetActive(true);
+        var east = f.Plant("eastGate");
+        f.Run(2.7f);
+        var left = timer.timeLeft;
+        Assert.InRange(left, 2f, 8f);
+        Assert.Same(east.bomb!.GetComponent<PlantedBombBehaviour>(), f.Gc.plantedBombBehaviour);
+
+        f.PutPlayer(new Vector3(0f, 0f, -34f));
+        Assert.True(f.RunUntil(() => !timer.Object.ActiveSelf, left + 1f));
+        Assert.False(east.bomb!.ActiveSelf);
+        Assert.True(west.bomb!.ActiveSelf);
+        Assert.True(west.Object.FindChild("barricade")!.ActiveSelf);
+        Assert.Equal(1, f.Gc.level!.plantedBombCount);
     }
 
     private static NavPathStatus Path(Vector3 from, Vector3 to) => NavMesh.Active!.CalculatePath(from, to, new NavPath());

@@ -40,7 +40,8 @@ public static class DemolitionLevel
             "The Tarsk rebels have walled themselves into the old quarry depot and blocked both gates with concrete. "
             + "Blow the barricades: plant a charge at each gate and get well clear before it goes off. Then take the spare "
             + "charge to their ammunition dump inside and destroy it.",
-            "Stand in the marked square in front of a barricade and hold the plant button. Each charge gives you 20 seconds: "
+            "Start with the west gate; the east gate's charge can go in once it has blown, and the spare charge after that. "
+            + "Stand in the marked square in front of a barricade and hold the plant button. Each charge gives you 20 seconds: "
             + "run more than 20 metres away or the blast will catch you. Pick the spare charge up on the way in; the bomb "
             + "button works once you stand by the dump.");
         var meta = LevelScaffold.Meta(level);
@@ -63,12 +64,18 @@ public static class DemolitionLevel
 
         var works = LevelScaffold.Group(level, "Works");
         Wall(works);
-        HurdleProp.Build(works, "westGate", WestGate, 0f, GateWidth);
-        HurdleProp.Build(works, "eastGate", EastGate, 0f, GateWidth);
+        var west = HurdleProp.Build(works, "westGate", WestGate, 0f, GateWidth);
+        var east = HurdleProp.Build(works, "eastGate", EastGate, 0f, GateWidth);
         Yard(works);
         Approach(works);
         Dump(works);
         CarriedBombProp.Build(level, CarriedBombAt, DumpAt + new Vector3(0f, 0f, -2.2f), 0f);
+        // West gate first, then the east gate, then the dump.
+        level.AddComponent<BombSiteSequence>(q =>
+        {
+            q.bombs = [west.Bomb, east.Bomb];
+            q.next = [[east.Site], [level.FindChild(CarriedBombProp.PickupName)!, level.FindChild(CarriedBombProp.PlantZoneName)!]];
+        });
 
         var rebels = LevelSpawns.Group(level, LevelSpawns.TerroristGroup);
         LevelSpawns.Terrorist(rebels, new Vector3(-8f, 0f, 16f), 180f, patrol: [new(-8f, 0f, 16f), new(8f, 0f, 18f)]);
