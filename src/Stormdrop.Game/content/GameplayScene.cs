@@ -31,6 +31,7 @@ public static partial class GameplayScene
         WireController(gc, gcObject, rig, ui);
         WireInput(gc, rig, ui);
         MissionMapWiring.Wire(rig, ui);
+        BombContent.Wire(gc, rig, ui);
         ServicesContent.WireMission(ui);
         MissionPickupsWiring.Wire(gc, ui);
     }

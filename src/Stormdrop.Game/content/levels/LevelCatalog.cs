@@ -21,6 +21,9 @@ public static class LevelCatalog
         (ClifftopGlideLevel.Name, ClifftopGlideLevel.Build),
         (AirDropCompoundLevel.Name, AirDropCompoundLevel.Build),
         (RooftopRaidLevel.Name, RooftopRaidLevel.Build),
+        (DemolitionLevel.Name, DemolitionLevel.Build),
+        (StormLevel.Name, StormLevel.Build),
+        (GlideBombLevel.Name, GlideBombLevel.Build),
     ];
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace Stormdrop.Game;
 /// time the level object is switched on, and makes it the active one while the level is on.
 /// Bodies, triggers and hit shapes are left out: they move, or nobody stands on them.
 /// </summary>
-public sealed class LevelNavigation : Component
+public sealed class LevelNavigation : Component, IWalkableSurface
 {
     /// <summary>Corners of the area to bake (world space); walkers never leave it.</summary>
     public Vector3 boundsMin = new(-80f, -10f, -80f);
@@ -25,6 +25,13 @@ public sealed class LevelNavigation : Component
     protected override void OnDisable()
     {
         if (NavMesh.Active == Mesh) NavMesh.Active = null;
+    }
+
+    /// <summary>Bakes again after the level's obstacles changed (a barricade blown away), so walkers use the new way.</summary>
+    public void Rebuild()
+    {
+        Mesh = Bake();
+        if (Object.ActiveInHierarchy) NavMesh.Active = Mesh;
     }
 
     /// <summary>Bakes the surface now from what the level holds at this moment.</summary>

@@ -95,7 +95,11 @@ internal sealed partial class MissionUiLayout
         _ui.wallbtn = wall.Object;
         MissionUiWidgets.CountBadge(wall, "wallCountText");
 
-        var bomb = Consumable(row, "bombBtn", 375, "BOMB", () => _gc?.plantBombOnClick());
+        // Levels with a carried bomb plant it; elsewhere the glide bomb takes the press.
+        var bomb = Consumable(row, "bombBtn", 375, "BOMB", () =>
+        {
+            if (_gc?.level?.plantedBomb != null) _gc.plantBombOnClick();
+        });
         BombGlyph(bomb, new Vector2(0, 12), 1f);
         bomb.Object.SetActive(false);
         _ui.bombBtn = bomb.Object;

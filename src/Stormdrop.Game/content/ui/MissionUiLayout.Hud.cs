@@ -121,9 +121,14 @@ internal sealed partial class MissionUiLayout
     {
         var timer = MissionUiWidgets.Card(_canvas, "timerObj", UiAnchor.Top, new Vector2(0, -132), new Vector2(760, 76),
             MissionUiStyle.PanelSolid, MissionUiStyle.PillShape);
-        MissionUiWidgets.Label(timer, "timerText", "", UiAnchor.Stretch, default, Vector2.Zero, 40,
+        var text = MissionUiWidgets.Label(timer, "timerText", "", UiAnchor.Stretch, default, Vector2.Zero, 40,
             color: MissionUiStyle.Accent, bold: true);
         timer.Object.SetActive(false);
+        timer.Object.AddComponent<TimerController>(t =>
+        {
+            t.timerText = text;
+            t.gc = _gc;
+        });
         _ui.timerObj = timer.Object;
     }
 }

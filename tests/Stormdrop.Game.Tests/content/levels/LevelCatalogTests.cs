@@ -18,6 +18,7 @@ public sealed class LevelCatalogTests
                 FuelDepotLevel.Name, HarbourLevel.Name, DesertCompoundLevel.Name, MountainOutpostLevel.Name,
                 IndustrialYardLevel.Name, VillageLevel.Name, WarehouseHostageLevel.Name, ClifftopGlideLevel.Name,
                 AirDropCompoundLevel.Name, RooftopRaidLevel.Name,
+                DemolitionLevel.Name, StormLevel.Name, GlideBombLevel.Name,
             ],
             levels.Select(l => l.Name));
         foreach (var level in levels)

@@ -56,6 +56,10 @@ public sealed class LevelGroundTests
     public void The_player_can_walk_to_every_spawn_point_but_the_watch_towers(string name)
     {
         var (_, level) = LevelTestKit.Activate(name);
+        // Paths a bomb must blow open count as open.
+        foreach (var hurdle in level.GetComponentsInChildren<Collider>().Where(c => c.Object.Tag == Tags.Hurdle).ToList())
+            hurdle.Object.SetActive(false);
+        level.GetComponent<LevelNavigation>()!.Rebuild();
         var mesh = NavMesh.Active!;
         var towers = level.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(r => r.Object.Parent?.Name == "watchTower").Select(r => r.Object.Parent!.Node.Position).Distinct().ToList();
