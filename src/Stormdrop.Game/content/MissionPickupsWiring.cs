@@ -20,6 +20,8 @@ public static class MissionPickupsWiring
             c.pickAble = SoundRecipes.Pickup();
             c.pickSource = chime;
         });
+        // Glide bombs picked up and dropped are counted by the pickup manager, as the other parts are.
+        foreach (var bombUi in SceneObject.FindAll<BombUIManager>(includeInactive: true)) bombUi.pickUpManager = manager;
         MiniGameUiLayout.Build(ui);
         gc.parentParachute = ParachuteRig.Build();
         if (ui.skyFlySlider != null) ParachuteRig.ShapeSlider(ui.skyFlySlider);

@@ -8,7 +8,7 @@ namespace Stormdrop.Game;
 /// an armour pack, and keeps the HUD's buttons and labels in step with the counts. Unlike the
 /// scene's other single instances the last one created wins.
 /// </summary>
-public sealed partial class PickUpManager : Component, IWallPartCounter
+public sealed partial class PickUpManager : Component, IWallPartCounter, IGlideBombCounter
 {
     /// <summary>Parts that make one medipack or one armour pack.</summary>
     public const int PartsPerPack = 4;
