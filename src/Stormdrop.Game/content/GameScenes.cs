@@ -11,6 +11,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Startup, DemoScene.Build);
+        scenes.Register(SkyDriveScene.Name, SkyDriveScene.Build);
         scenes.Register(GameplayScene.Name, GameplayScene.Build);
     }
 }

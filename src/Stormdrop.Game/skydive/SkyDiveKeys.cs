@@ -13,14 +13,18 @@ public sealed class SkyDiveKeys : Component
     public SkyDiverUI? ui;
     public float sliderUnitsPerSecond = 0.5f;
 
+    /// <summary>What pressing the jump and parachute buttons does (the scene's buttons may do more than forward the press).</summary>
+    public Action? pressJump;
+    public Action? pressParachute;
+
     protected override void OnUpdate()
     {
         var ui = this.ui ?? SkyDiverUI.instance;
         if (ui == null) return;
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.GamepadSouth))
         {
-            if (IsShown(ui.uiElements.jumpButton)) ui.OnJumpButtonClick();
-            else if (IsShown(ui.uiElements.parachuteButton)) ui.OnParachuteButtonClick();
+            if (IsShown(ui.uiElements.jumpButton)) (pressJump ?? ui.OnJumpButtonClick)();
+            else if (IsShown(ui.uiElements.parachuteButton)) (pressParachute ?? ui.OnParachuteButtonClick)();
         }
         MoveSlider(ui);
     }

@@ -67,8 +67,8 @@ public static class HelicopterModel
         // The left side's own door, shut, so both flanks read as a cabin.
         PropKit.Mesh(body, "leftDoor", PrimitiveShape.Box, BodyDark, new Vector3(-1.2f, 0f, DoorCentreZ), new Vector3(0.05f, 1.5f, 1.6f));
         PropKit.Mesh(body, "leftWindow", PrimitiveShape.Box, Glass, new Vector3(-1.225f, 0.3f, DoorCentreZ), new Vector3(0.03f, 0.55f, 1f));
-        // The cabin behind the open right door: a dark interior and a bench.
-        PropKit.Mesh(body, "interior", PrimitiveShape.Box, Cabin, new Vector3(1.05f, -0.05f, DoorCentreZ), new Vector3(0.3f, 1.5f, 1.6f));
+        // The cabin behind the open right door: the far wall's dark lining (seen from outside through the door) and a bench.
+        PropKit.Mesh(body, "interior", PrimitiveShape.Box, Cabin, new Vector3(-1.05f, -0.05f, DoorCentreZ), new Vector3(0.06f, 1.5f, 1.6f));
         PropKit.Mesh(body, "bench", PrimitiveShape.Box, PropPalette.Canvas, new Vector3(0.6f, -0.45f, -0.5f), new Vector3(1f, 0.15f, 0.6f));
         // Engine housing and exhausts on the roof.
         PropKit.Mesh(body, "engine", PrimitiveShape.Capsule, BodyDark, new Vector3(0f, 1.15f, -0.8f), new Vector3(1.3f, 3.2f, 1f),

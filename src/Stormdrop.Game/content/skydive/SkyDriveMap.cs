@@ -24,7 +24,7 @@ internal static class SkyDriveMap
     public static readonly Vector3 Airfield = new(-260f, 0f, -1250f);
 
     /// <summary>The diver's starting spot on the airfield apron, and the helipad the helicopter waits on.</summary>
-    public static readonly Vector3 DiverStart = Airfield + new Vector3(-34f, 0f, -12f);
+    public static readonly Vector3 DiverStart = Airfield + new Vector3(32f, 0f, -6f);
 
     public static readonly Vector3 Helipad = Airfield + new Vector3(0f, 0f, 0f);
 
