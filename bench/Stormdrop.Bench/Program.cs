@@ -8,6 +8,8 @@ var benches = new Dictionary<string, Action<string[]>>
     ["physics"] = _ => PhysicsBench.Run(),
     ["mission"] = MissionBench.Run,
     ["mission-window"] = _ => MissionWindowBench.Run(),
+    ["skydive"] = _ => SkyDiveBench.Run(),
+    ["skydive-window"] = SkyDiveWindowBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))

@@ -61,8 +61,11 @@ public static class HelicopterModel
         {
             PropKit.Mesh(body, "sideWindow", PrimitiveShape.Box, Glass, new Vector3(side * 1.19f, 0.35f, 1.45f),
                 new Vector3(0.04f, 0.7f, 0.9f));
-            PropKit.Mesh(body, "stripe", PrimitiveShape.Box, Stripe, new Vector3(side * 1.19f, -0.55f, -0.3f),
-                new Vector3(0.03f, 0.14f, 3.4f));
+            // The stripe breaks for the doors.
+            PropKit.Mesh(body, "stripe", PrimitiveShape.Box, Stripe, new Vector3(side * 1.19f, -0.55f, -1.3f),
+                new Vector3(0.03f, 0.14f, 1.4f));
+            PropKit.Mesh(body, "stripe", PrimitiveShape.Box, Stripe, new Vector3(side * 1.19f, -0.55f, DoorCentreZ + 1.1f),
+                new Vector3(0.03f, 0.14f, 0.5f));
         }
         // The left side's own door, shut, so both flanks read as a cabin.
         PropKit.Mesh(body, "leftDoor", PrimitiveShape.Box, BodyDark, new Vector3(-1.2f, 0f, DoorCentreZ), new Vector3(0.05f, 1.5f, 1.6f));

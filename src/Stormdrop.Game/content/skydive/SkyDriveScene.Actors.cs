@@ -69,7 +69,7 @@ public static partial class SkyDriveScene
             CameraTarget(obj, "afterJumpView", new Vector3(0f, 6f, -5.5f), new Vector3(0f, -0.3f, 1f)),
             CameraTarget(obj, "parachuteView", new Vector3(0f, 3.2f, -10f), new Vector3(0f, 3f, 0f)),
             CameraTarget(obj, "closeView", new Vector3(0.8f, 2.6f, -5.2f), new Vector3(0f, 1.3f, 2f)),
-            CameraTarget(obj, "doorView", new Vector3(-0.55f, 1.75f, -1.1f), new Vector3(0.35f, -0.6f, 4f)),
+            CameraTarget(obj, "doorView", new Vector3(-0.35f, 2.05f, -1.5f), new Vector3(0.3f, -1.6f, 4f)),
         ];
         return diver;
     }

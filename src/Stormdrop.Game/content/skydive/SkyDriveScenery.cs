@@ -24,9 +24,33 @@ internal static class SkyDriveScenery
         Harbour(scenery, new Vector3(1560f, 0f, 60f));
     }
 
+    private static readonly Lazy<List<(Vector3 Centre, Color Colour, MeshGeometry Mesh)>> s_forests = new(BuildForests);
+    private static readonly Lazy<List<(Vector3 Centre, MeshGeometry Mesh)>> s_clouds = new(BuildClouds);
+    private static List<(Vector3 Centre, float Radius)> s_puffs = new();
+
     private static void Forests(SceneObject parent)
     {
         var forests = new SceneObject("forests", parent);
+        foreach (var (centre, colour, mesh) in s_forests.Value) Merged(forests, "woods", centre, colour, mesh);
+    }
+
+    private static void Merged(SceneObject parent, string name, Vector3 centre, Color colour, MeshGeometry mesh)
+    {
+        var part = new SceneObject(name, parent);
+        part.Node.LocalPosition = centre;
+        part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Geometry = mesh;
+            r.Color = colour;
+            r.CastShadows = false;
+        });
+    }
+
+    /// <summary>Clumps of crowns on the hillsides and river banks, merged into one mesh per stretch of land and colour.</summary>
+    private static List<(Vector3, Color, MeshGeometry)> BuildForests()
+    {
+        const float stretch = 800f;
+        var byStretch = new Dictionary<(int, int, Color), List<Vector3>>();
         var n = (int)(2 * SkyDriveMap.HalfExtentMetres / ForestSpacingMetres);
         for (var i = 0; i < n; i++)
         for (var j = 0; j < n; j++)
@@ -42,15 +66,24 @@ internal static class SkyDriveScenery
             if (y < 1f || y > 200f || x > 1300f) continue;
             var h = 9f + 8f * LevelTerrain.Noise(i * 17 + j, 5);
             var colour = LevelTerrain.Noise(i + j * 7, 6) > 0.5f ? PropPalette.Pine : PropPalette.FoliageDark;
+            var key = ((int)MathF.Floor(x / stretch), (int)MathF.Floor(z / stretch), colour);
+            if (!byStretch.TryGetValue(key, out var corners)) byStretch[key] = corners = new List<Vector3>();
             // Each spot is a clump of three crowns.
             for (var k = 0; k < 3; k++)
             {
-                var offset = new Vector3(MathF.Cos(k * 2.1f + i) * 7f, 0f, MathF.Sin(k * 2.1f + j) * 7f);
+                var offset = new Vector3(MathF.Cos(k * 2.1f + i) * 7f, -0.5f, MathF.Sin(k * 2.1f + j) * 7f);
                 var size = h * (0.8f + 0.25f * k);
-                PropKit.Mesh(forests, "crown", PrimitiveShape.Cone, colour, new Vector3(x, y - 0.5f, z) + offset + new Vector3(0f, size / 2f, 0f),
-                    new Vector3(size * 0.45f, size, size * 0.45f));
+                LowPolyShapes.Cone(corners, new Vector3(x, y, z) + offset, size * 0.24f, size, 6, i + k);
             }
         }
+        var result = new List<(Vector3, Color, MeshGeometry)>();
+        foreach (var ((sx, sz, colour), corners) in byStretch)
+        {
+            var centre = new Vector3((sx + 0.5f) * stretch, 0f, (sz + 0.5f) * stretch);
+            for (var c = 0; c < corners.Count; c++) corners[c] -= centre;
+            result.Add((centre, colour, MeshGeometry.Flat(corners)));
+        }
+        return result;
     }
 
     private static void Village(SceneObject parent, Vector3 centre)
@@ -92,13 +125,20 @@ internal static class SkyDriveScenery
     }
 
     /// <summary>
-    /// The cloud bank: puffs of flattened spheres a few hundred metres up, one of them right in
-    /// the diver's fall line. Returns each puff's centre and radius for the cloud veil.
+    /// The cloud bank: banks of flattened puffs a few hundred metres up, one of them right in the
+    /// diver's fall line, each bank one mesh. Returns each puff's centre and radius for the cloud veil.
     /// </summary>
     public static List<(Vector3 Centre, float Radius)> Clouds(SceneObject parent)
     {
         var clouds = new SceneObject("clouds", parent);
+        foreach (var (centre, mesh) in s_clouds.Value) Merged(clouds, "cloudBank", centre, Cloud, mesh);
+        return s_puffs;
+    }
+
+    private static List<(Vector3, MeshGeometry)> BuildClouds()
+    {
         var puffs = new List<(Vector3, float)>();
+        var banks = new List<(Vector3, MeshGeometry)>();
         var drop = SkyDriveMap.DropPoint;
         var centres = new List<Vector3> { new(drop.X + 20f, 640f, drop.Z + 30f) };
         for (var i = 0; i < 34; i++)
@@ -109,19 +149,21 @@ internal static class SkyDriveScenery
         }
         for (var c = 0; c < centres.Count; c++)
         {
-            var count = 4 + (int)(4 * LevelTerrain.Noise(c, 44));
+            var corners = new List<Vector3>();
+            var count = 5 + (int)(5 * LevelTerrain.Noise(c, 44));
             for (var k = 0; k < count; k++)
             {
-                var radius = 28f + 34f * LevelTerrain.Noise(c * 13 + k, 45);
-                var offset = new Vector3((LevelTerrain.Noise(c * 13 + k, 46) - 0.5f) * 150f, (LevelTerrain.Noise(c * 13 + k, 47) - 0.3f) * 30f,
-                    (LevelTerrain.Noise(c * 13 + k, 48) - 0.5f) * 110f);
-                if (k == 0) offset = Vector3.Zero;
-                var centre = centres[c] + offset;
-                PropKit.Mesh(clouds, "puff", PrimitiveShape.Sphere, k % 3 == 2 ? CloudShade : Cloud, centre,
-                    new Vector3(2.2f * radius, 0.8f * radius, 1.9f * radius));
-                puffs.Add((centre, radius * 0.7f));
+                var radius = 24f + 32f * LevelTerrain.Noise(c * 13 + k, 45);
+                var offset = k == 0
+                    ? Vector3.Zero
+                    : new Vector3((LevelTerrain.Noise(c * 13 + k, 46) - 0.5f) * 170f, (LevelTerrain.Noise(c * 13 + k, 47) - 0.3f) * 26f,
+                        (LevelTerrain.Noise(c * 13 + k, 48) - 0.5f) * 120f);
+                LowPolyShapes.Ellipsoid(corners, offset, new Vector3(1.1f * radius, 0.45f * radius, 0.95f * radius), 6, 10);
+                puffs.Add((centres[c] + offset, radius * 0.7f));
             }
+            banks.Add((centres[c], MeshGeometry.Flat(corners)));
         }
-        return puffs;
+        s_puffs = puffs;
+        return banks;
     }
 }
