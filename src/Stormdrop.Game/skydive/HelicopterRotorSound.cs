@@ -4,7 +4,7 @@ namespace SkyDiver;
 
 /// <summary>
 /// The helicopter's beat: a looping rotor sound on the helicopter itself (so it fades with
-/// distance) that runs up while the rotors turn and winds down over
+/// distance) that swells while the rotors turn and fades over
 /// <see cref="spinDownSeconds"/> once they stop.
 /// </summary>
 public sealed class HelicopterRotorSound : Component
@@ -32,6 +32,5 @@ public sealed class HelicopterRotorSound : Component
         }
         if (!source.IsPlaying) source.Play();
         source.SetVolume(maxVolume * Spin);
-        source.Pitch = 0.6f + 0.4f * Spin;
     }
 }

@@ -3,7 +3,7 @@ using Stormdrop.Engine;
 namespace SkyDiver;
 
 /// <summary>
-/// The roar of the air round the diver: a looping wind sound whose loudness and pitch rise with
+/// The roar of the air round the diver: a looping wind sound whose loudness rises with
 /// the diver's speed, silent below <see cref="quietBelowMetresPerSecond"/>.
 /// </summary>
 public sealed class WindNoise : Component
@@ -31,6 +31,5 @@ public sealed class WindNoise : Component
         }
         if (!source.IsPlaying) source.Play();
         source.SetVolume(Level);
-        source.Pitch = 0.75f + 0.5f * t;
     }
 }

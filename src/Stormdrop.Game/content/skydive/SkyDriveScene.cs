@@ -35,9 +35,11 @@ public static partial class SkyDriveScene
         var navigation = BuildNavigation();
 
         var camera = BuildCamera();
+        // The cue player before the diver: a dive that starts at the door asks for its cue at once.
+        BuildCues();
         var diver = BuildDiver(type);
         var helicopter = BuildHelicopter(world);
-        BuildCues(camera.Object, diver);
+        BuildWind(camera.Object, diver);
         var ui = SkyDiveUiLayout.Build(target.Node, clouds);
 
         diver.heliController = helicopter;
@@ -91,7 +93,7 @@ public static partial class SkyDriveScene
         return nav;
     }
 
-    private static void BuildCues(SceneObject camera, Diver diver)
+    private static void BuildCues()
     {
         var cues = new SceneObject("SoundEffects");
         var source = cues.AddComponent<SoundSource>(s => s.Spatial = false);
@@ -104,6 +106,10 @@ public static partial class SkyDriveScene
             e.beforeJumpSound = SoundRecipes.Beep();
             e.SoundController = source;
         });
+    }
+
+    private static void BuildWind(SceneObject camera, Diver diver)
+    {
         var windSource = camera.AddComponent<SoundSource>(s =>
         {
             s.Clip = SoundRecipes.Wind();
