@@ -31,7 +31,13 @@ internal static class SkyDriveScenery
     private static void Forests(SceneObject parent)
     {
         var forests = new SceneObject("forests", parent);
-        foreach (var (centre, colour, mesh) in s_forests.Value) Merged(forests, "woods", centre, colour, mesh);
+        var triangles = 0;
+        foreach (var (centre, colour, mesh) in s_forests.Value)
+        {
+            Merged(forests, "woods", centre, colour, mesh);
+            triangles += mesh.TriangleCount;
+        }
+        Log.Info($"Skydive forests: {s_forests.Value.Count} meshes, {triangles} triangles");
     }
 
     private static void Merged(SceneObject parent, string name, Vector3 centre, Color colour, MeshGeometry mesh)
@@ -49,7 +55,7 @@ internal static class SkyDriveScenery
     /// <summary>Clumps of crowns on the hillsides and river banks, merged into one mesh per stretch of land and colour.</summary>
     private static List<(Vector3, Color, MeshGeometry)> BuildForests()
     {
-        const float stretch = 800f;
+        const float stretch = 1600f;
         var byStretch = new Dictionary<(int, int, Color), List<Vector3>>();
         var n = (int)(2 * SkyDriveMap.HalfExtentMetres / ForestSpacingMetres);
         for (var i = 0; i < n; i++)

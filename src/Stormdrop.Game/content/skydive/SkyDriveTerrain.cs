@@ -11,7 +11,7 @@ namespace Stormdrop.Game;
 /// </summary>
 internal static class SkyDriveTerrain
 {
-    private const int PatchCells = 24;
+    private const int PatchCells = 40;
 
     private static readonly Color[] Fields =
     {
@@ -55,6 +55,9 @@ internal static class SkyDriveTerrain
             });
         }
         BuildBeyond(parent);
+        var triangles = 0;
+        foreach (var (_, _, mesh) in s_patches.Value) triangles += mesh.TriangleCount;
+        Log.Info($"Skydive land: {s_patches.Value.Count} ground meshes, {triangles} triangles");
         return root;
     }
 
