@@ -12,6 +12,9 @@ public sealed partial class OffScreenIndicator
     /// <summary>Shows an edge arrow toward <paramref name="target"/> whenever it is outside the main camera's view.</summary>
     public static void Register(Node target, IndicatorKind kind)
     {
+        // Targets of an unloaded scene go here too, not only when an indicator draws: a scene
+        // with no indicator must not keep the last one's objects alive.
+        RemoveDestroyed();
         for (var i = 0; i < s_targets.Count; i++)
         {
             if (s_targets[i].Target != target) continue;
@@ -19,6 +22,12 @@ public sealed partial class OffScreenIndicator
             return;
         }
         s_targets.Add((target, kind));
+    }
+
+    private static void RemoveDestroyed()
+    {
+        for (var i = s_targets.Count - 1; i >= 0; i--)
+            if (s_targets[i].Target.Object.IsDestroyed) s_targets.RemoveAt(i);
     }
 
     public static void Unregister(Node target)

@@ -41,8 +41,7 @@ public sealed partial class OffScreenIndicator : Component
         if (cam != null)
         {
             var half = AreaSize() * 0.5f;
-            for (var i = s_targets.Count - 1; i >= 0; i--)
-                if (s_targets[i].Target.Object.IsDestroyed) s_targets.RemoveAt(i);
+            RemoveDestroyed();
             foreach (var (target, kind) in s_targets)
             {
                 if (!target.Object.ActiveInHierarchy || _shown.ContainsKey(target)) continue;

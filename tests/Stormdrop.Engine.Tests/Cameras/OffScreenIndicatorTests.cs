@@ -80,4 +80,17 @@ public sealed class OffScreenIndicatorTests
         Assert.Empty(OffScreenIndicator.Targets);
         Assert.DoesNotContain(indicator.Object.Children, c => c.ActiveSelf);
     }
+
+    [Fact]
+    public void Targets_of_a_scene_that_has_gone_are_let_go_at_the_next_registration_with_no_indicator_drawing()
+    {
+        SceneObject.Destroy(indicator.Object);
+        var gone = Target("old scene's target", new Vector3(0, 0, -10));
+        SceneObject.Destroy(gone.Object);
+        runtime.Step(Frame);
+
+        var live = Target("new scene's target", new Vector3(0, 0, 10));
+
+        Assert.Equal([live], OffScreenIndicator.Targets.Select(t => t.Target));
+    }
 }
