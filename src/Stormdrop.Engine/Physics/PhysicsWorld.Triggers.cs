@@ -1,25 +1,53 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Stormdrop.Engine;
 
 // Jitter never lets trigger shapes make contacts (the pair filter turns them away), so overlaps
-// are found here: the broadphase tree gives candidates near each trigger, an exact convex test
-// decides. This also catches pairs Jitter would never test, such as a static trigger volume and a
-// walker's kinematic capsule. Query-only shapes are not in that tree, so they take no part.
+// are found here. This also catches pairs Jitter would never test, such as a static trigger volume
+// and a walker's kinematic capsule. Query-only shapes are not in the broad phase, so they take no
+// part.
+//
+// Candidates come from one of two places. A trigger whose layers meet only a few shapes (enemies'
+// detection spheres meet the player and one another) scans those shapes' boxes directly, sorted by
+// layer once per step: asking the broad-phase tree instead would hand it every wall and crate
+// within its reach only for the layer test to throw them away, and that grew with the square of
+// the enemy count. Any other trigger (a bomb site meets the whole level) asks the tree.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Above this many shapes on a trigger's layers, the broad-phase tree finds its candidates.</summary>
+    private const int LayerScanLimit = 512;
+
     private readonly List<IDynamicTreeProxy> _proxyBuffer = new();
+    private readonly List<Collider>[] _collidersByLayer = NewLayerLists();
+
+    private static List<Collider>[] NewLayerLists()
+    {
+        var lists = new List<Collider>[32];
+        for (var i = 0; i < lists.Length; i++) lists[i] = new List<Collider>();
+        return lists;
+    }
 
     private void DetectTriggerOverlaps()
     {
         _triggerStamp++;
-        for (var i = 0; i < _colliders.Count; i++)
+        if (SortBroadPhaseShapesByLayer())
         {
-            var trigger = _colliders[i];
-            // A query-only trigger is not in the broad phase and reports nothing.
-            if (!trigger.BuiltTrigger || trigger.BuiltQueryOnly) continue;
-            foreach (var shape in trigger.Shapes) FindOverlaps(trigger, shape);
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                var trigger = _colliders[i];
+                // A query-only trigger is not in the broad phase and reports nothing.
+                if (!trigger.BuiltTrigger || trigger.BuiltQueryOnly || trigger.Shapes.Count == 0) continue;
+                var scan = ShapesOnLayersMet(trigger.BuiltLayer) <= LayerScanLimit;
+                foreach (var shape in trigger.Shapes)
+                {
+                    if (scan) ScanLayers(trigger, shape);
+                    else AskTree(trigger, shape);
+                }
+            }
         }
 
         _keyBuffer.Clear();
@@ -34,34 +62,86 @@ public sealed partial class PhysicsWorld
         foreach (var c in _colliders) c.MovedSinceTriggerPass = false;
     }
 
-    private void FindOverlaps(Collider trigger, RigidBodyShape shape)
+    /// <summary>Fills the per-layer lists with the shapes in the broad phase; false when no trigger is there to use them.</summary>
+    private bool SortBroadPhaseShapesByLayer()
+    {
+        foreach (var list in _collidersByLayer) list.Clear();
+        var anyTrigger = false;
+        foreach (var c in _colliders)
+        {
+            if (c.Shapes.Count == 0 || c.BuiltQueryOnly || (uint)c.BuiltLayer >= 32) continue;
+            _collidersByLayer[c.BuiltLayer].Add(c);
+            anyTrigger |= c.BuiltTrigger;
+        }
+        return anyTrigger;
+    }
+
+    private int ShapesOnLayersMet(int layer)
+    {
+        var mask = Physics.GetLayerCollisionMask(layer);
+        var count = 0;
+        for (var l = 0; l < 32; l++)
+            if ((mask & (1 << l)) != 0) count += _collidersByLayer[l].Count;
+        return count;
+    }
+
+    private void ScanLayers(Collider trigger, RigidBodyShape shape)
     {
         var box = shape.WorldBoundingBox;
+        var mask = Physics.GetLayerCollisionMask(trigger.BuiltLayer);
+        for (var l = 0; l < 32; l++)
+        {
+            if ((mask & (1 << l)) == 0) continue;
+            foreach (var other in _collidersByLayer[l])
+            {
+                foreach (var otherShape in other.Shapes)
+                    if (!JBoundingBox.Disjoint(box, otherShape.WorldBoundingBox))
+                        Consider(trigger, shape, other, otherShape);
+            }
+        }
+    }
+
+    private void AskTree(Collider trigger, RigidBodyShape shape)
+    {
         _proxyBuffer.Clear();
-        Jitter.DynamicTree.Query(_proxyBuffer, box);
+        Jitter.DynamicTree.Query(_proxyBuffer, shape.WorldBoundingBox);
         foreach (var proxy in _proxyBuffer)
         {
             if (proxy is not RigidBodyShape otherShape || !_byShape.TryGetValue(otherShape.ShapeId, out var other)) continue;
-            if (other == trigger || other.Host == trigger.Host) continue;
             if (!Physics.GetLayerCollision(trigger.BuiltLayer, other.BuiltLayer)) continue;
-            var key = PairKey(trigger, other);
-            var existed = _triggerPairs.TryGetValue(key, out var pair);
-            if (existed && pair.Stamp == _triggerStamp) continue;
-            // Two static shapes that have not moved overlap exactly as they did last step.
-            var unchanged = IsStill(trigger) && IsStill(other) && !trigger.MovedSinceTriggerPass &&
-                            !other.MovedSinceTriggerPass;
-            if (unchanged ? !existed : !Overlaps(shape, otherShape)) continue;
-            if (!existed)
-            {
-                var triggerIsA = trigger.PhysicsId < other.PhysicsId;
-                pair.A = triggerIsA ? trigger : other;
-                pair.B = triggerIsA ? other : trigger;
-                QueueTrigger(PhysicsEventKind.TriggerEnter, pair);
-            }
-            pair.Stamp = _triggerStamp;
-            _triggerPairs[key] = pair;
+            Consider(trigger, shape, other, otherShape);
         }
         _proxyBuffer.Clear();
+    }
+
+    /// <summary>A candidate pair whose boxes touch and whose layers meet: does it overlap, and is that news?</summary>
+    private void Consider(Collider trigger, RigidBodyShape shape, Collider other, RigidBodyShape otherShape)
+    {
+        if (other == trigger || other.Host == trigger.Host) return;
+        // Two triggers find each other from both sides; the one with the lower id speaks for the pair.
+        if (other.BuiltTrigger && other.PhysicsId < trigger.PhysicsId) return;
+        var key = PairKey(trigger, other);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_triggerPairs, key);
+        var existed = !Unsafe.IsNullRef(ref pair);
+        if (existed && pair.Stamp == _triggerStamp) return;
+        // Two static shapes that have not moved overlap exactly as they did last step.
+        var unchanged = IsStill(trigger) && IsStill(other) && !trigger.MovedSinceTriggerPass &&
+                        !other.MovedSinceTriggerPass;
+        if (unchanged ? !existed : !Overlaps(shape, otherShape)) return;
+        if (existed)
+        {
+            pair.Stamp = _triggerStamp;
+            return;
+        }
+        var triggerIsA = trigger.PhysicsId < other.PhysicsId;
+        var added = new ShapePair
+        {
+            A = triggerIsA ? trigger : other,
+            B = triggerIsA ? other : trigger,
+            Stamp = _triggerStamp,
+        };
+        QueueTrigger(PhysicsEventKind.TriggerEnter, added);
+        _triggerPairs[key] = added;
     }
 
     private static bool IsStill(Collider c) => c.AttachedBody == null && !c.IsController;

@@ -62,7 +62,10 @@ internal sealed class GameFont : IGlyphMetrics, IDisposable
         {
             var cp = rune.Value;
             if (cp != ' ' && cp != '\t' && cp != 0xA0)
+            {
                 Raylib.DrawTextCodepoint(Font, cp, new Vector2(x, position.Y), sizePx, tint);
+                RenderStats.Glyph();
+            }
             x += AdvanceAtBase(cp) * scale;
         }
     }

@@ -42,6 +42,7 @@ internal sealed class UiRenderer : IDisposable
             switch (graphic)
             {
                 case UiImage image:
+                    RenderStats.UiImage();
                     DrawImage(image, screen, colour, scale);
                     break;
                 case UiText text when !string.IsNullOrEmpty(text.Text):

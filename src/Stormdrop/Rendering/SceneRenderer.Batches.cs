@@ -70,7 +70,10 @@ internal sealed partial class SceneRenderer
             {
                 _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(c.R, c.G, c.B, c.A);
             }
-            Raylib.DrawMeshInstanced(_meshes[batch.Key.Shape], _instancedMaterial, batch.Transforms, batch.Count);
+            var mesh = _meshes[batch.Key.Shape];
+            Raylib.DrawMeshInstanced(mesh, _instancedMaterial, batch.Transforms, batch.Count);
+            RenderStats.Instanced(batch.Count, mesh.TriangleCount);
+            Recording?.Current?.Calls.Add(new FrameRecording.Call(batch.Key.Shape, c, batch.Key.Unlit, batch.Transforms[..batch.Count]));
         }
         // A scene change leaves colours behind that no longer appear; keep the table small.
         if (_batches.Count > 4096) _batches.Clear();

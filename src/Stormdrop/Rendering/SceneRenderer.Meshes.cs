@@ -79,7 +79,11 @@ internal sealed partial class SceneRenderer
         // A mirroring scale turns the triangles inside out; draw both sides rather than none.
         var mirrored = world.GetDeterminant() < 0;
         if (mirrored) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_meshes[r.Shape], _material, RenderSpace.Model(world));
+        var mesh = _meshes[r.Shape];
+        var model = RenderSpace.Model(world);
+        Raylib.DrawMesh(mesh, _material, model);
+        RenderStats.Single(mesh.TriangleCount);
+        Recording?.Current?.Calls.Add(new FrameRecording.Call(r.Shape, r.Color, r.Unlit, [model]));
         if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 

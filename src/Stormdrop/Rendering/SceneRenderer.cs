@@ -34,6 +34,9 @@ internal sealed partial class SceneRenderer : IDisposable
         _instancedMaterial.Shader = instanced;
     }
 
+    /// <summary>When set, the next frame's draw calls are written into it (and it is then cleared).</summary>
+    public FrameRecording? Recording { get; set; }
+
     /// <summary>Clears the frame and draws the cameras.</summary>
     public void Draw()
     {
@@ -56,6 +59,17 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawCamera(view, _cameras[i].ClearDepthOnly, clearDepth: i > 0, fills && i == 0 ? ground : null, width, height);
         }
         DrawFadeOverlay(width, height);
+    }
+
+    private void RecordPass(in CameraSetup view, bool sky)
+    {
+        if (Recording == null) return;
+        var pass = new FrameRecording.Pass
+        {
+            X = view.X, Y = view.Y, Width = view.Width, Height = view.Height,
+            View = view.View, Projection = view.Projection, Eye = view.Eye, Setup = view, Sky = sky,
+        };
+        Recording.Passes.Add(pass);
     }
 
     /// <summary>The full-screen fade sits over every camera and under the interface.</summary>
@@ -92,6 +106,8 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(view.Projection);
         Rlgl.SetMatrixModelView(view.View);
         Rlgl.EnableDepthTest();
+        RenderStats.Camera();
+        RecordPass(view, !depthOnly);
 
         DrawOpaqueMeshes(view);
         // The sky goes behind what is drawn already: the depth test leaves it only the pixels no

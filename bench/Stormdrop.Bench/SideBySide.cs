@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Stormdrop.Bench;
+
+/// <summary>
+/// Alternates blocks of game frames with blocks of the bare reference once the fight has
+/// settled, times every frame, and keeps what the game's frames drew.
+/// </summary>
+internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
+{
+    private const int SettleFrames = 180;
+    private const int Block = 30;
+
+    private SceneRenderer? _scene;
+    private BareReplay? _bare;
+    private FrameRecording? _frame;
+    private FrameRecording? _recording;
+    private int _fightFrames = -1;
+    private bool _ownBlock;
+    private int _inBlock;
+    private long _last;
+    private readonly Tally _game = new();
+    private readonly Tally _reference = new();
+    private double _meshes, _instanced, _single, _triangles, _cameras, _images, _glyphs;
+
+    public int Enemies { get; } = enemies;
+
+    public bool Finished => _game.Frames >= framesEach && _reference.Frames >= framesEach;
+
+    public void Attach(SceneRenderer scene, UiRenderer ui)
+    {
+        _scene = scene;
+        _bare = new BareReplay(ui.Font);
+    }
+
+    public void FightStarted() => _fightFrames = 0;
+
+    private bool Measuring => _fightFrames >= SettleFrames;
+
+    public bool TakesFrame() => Measuring && _ownBlock && _frame != null;
+
+    public void DrawOwnFrame() => _bare!.Draw(_frame!);
+
+    public void FrameDone(bool own, double stepMs, double submitMs, double presentMs)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var wallMs = _last == 0 ? 0 : (now - _last) * 1000.0 / Stopwatch.Frequency;
+        _last = now;
+        if (_recording != null && !own)
+        {
+            _recording.UiImages = RenderStats.UiImages;
+            _recording.Glyphs = RenderStats.Glyphs;
+            _frame = _recording;
+            _recording = null;
+            _scene!.Recording = null;
+        }
+        if (_fightFrames < 0) return;
+        _fightFrames++;
+        if (!Measuring)
+        {
+            if (_fightFrames == SettleFrames - 1) StartRecording();
+            return;
+        }
+        (own ? _reference : _game).Add(wallMs, stepMs, submitMs, presentMs);
+        if (!own) AddLoad();
+        _inBlock++;
+        // The last game frame before each bare block is recorded for it: the reference follows the fight.
+        if (!own && _inBlock == Block - 1) StartRecording();
+        if (_inBlock < Block) return;
+        _inBlock = 0;
+        _ownBlock = !_ownBlock;
+    }
+
+    private void StartRecording()
+    {
+        _recording = new FrameRecording();
+        _scene!.Recording = _recording;
+    }
+
+    private void AddLoad()
+    {
+        _meshes += RenderStats.Meshes;
+        _instanced += RenderStats.InstancedCalls;
+        _single += RenderStats.SingleCalls;
+        _triangles += RenderStats.Triangles;
+        _cameras += RenderStats.Cameras;
+        _images += RenderStats.UiImages;
+        _glyphs += RenderStats.Glyphs;
+    }
+
+    public void Print(TextWriter output, int exitCode)
+    {
+        if (_game.Frames == 0 || _reference.Frames == 0)
+        {
+            output.WriteLine($"mission-window: no figures (the fight never settled; exit code {exitCode})");
+            return;
+        }
+        var n = (double)_game.Frames;
+        var ratio = _game.Fps / _reference.Fps;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"mission-window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Enemies} soldiers, {_game.Frames} game and {_reference.Frames} bare frames in alternating blocks of {Block}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  game      {_game.Fps,6:0.0} fps   step {_game.StepMs:0.00} ms   submit {_game.SubmitMs:0.00} ms   present {_game.PresentMs:0.00} ms per frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  bare      {_reference.Fps,6:0.0} fps                  submit {_reference.SubmitMs:0.00} ms   present {_reference.PresentMs:0.00} ms per frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio     {ratio:0.00} (game / bare)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  drew      {_meshes / n:0} meshes in {_instanced / n:0} instanced + {_single / n:0} single calls, {_triangles / n / 1000:0.0} k triangles, " +
+            $"{_cameras / n:0.0} cameras, {_images / n:0} interface images, {_glyphs / n:0} glyph quads per frame"));
+    }
+
+    private sealed class Tally
+    {
+        public int Frames;
+        private double _wall, _step, _submit, _present;
+
+        public void Add(double wallMs, double stepMs, double submitMs, double presentMs)
+        {
+            Frames++;
+            _wall += wallMs;
+            _step += stepMs;
+            _submit += submitMs;
+            _present += presentMs;
+        }
+
+        public double Fps => _wall > 0 ? Frames * 1000.0 / _wall : 0;
+        public double StepMs => _step / Math.Max(1, Frames);
+        public double SubmitMs => _submit / Math.Max(1, Frames);
+        public double PresentMs => _present / Math.Max(1, Frames);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Stormdrop;
+
+/// <summary>
+/// What the last frame drew: meshes, draw calls, triangles, interface quads and glyphs. Counted
+/// by the renderers as they submit, so a frame-rate figure can be read beside the load it drew.
+/// </summary>
+internal static class RenderStats
+{
+    /// <summary>Copies of meshes drawn, over every camera.</summary>
+    public static int Meshes { get; private set; }
+
+    /// <summary>Draw calls that drew many copies at once.</summary>
+    public static int InstancedCalls { get; private set; }
+
+    /// <summary>Draw calls that drew one mesh.</summary>
+    public static int SingleCalls { get; private set; }
+
+    public static long Triangles { get; private set; }
+
+    /// <summary>Cameras drawn this frame, from their own meshes or from a kept picture.</summary>
+    public static int Cameras { get; private set; }
+
+    /// <summary>Interface images (each a few quads) and glyph quads.</summary>
+    public static int UiImages { get; private set; }
+    public static int Glyphs { get; private set; }
+
+    public static void BeginFrame()
+    {
+        Meshes = InstancedCalls = SingleCalls = Cameras = UiImages = Glyphs = 0;
+        Triangles = 0;
+    }
+
+    public static void Instanced(int copies, int trianglesEach)
+    {
+        InstancedCalls++;
+        Meshes += copies;
+        Triangles += (long)copies * trianglesEach;
+    }
+
+    public static void Single(int triangles)
+    {
+        SingleCalls++;
+        Meshes++;
+        Triangles += triangles;
+    }
+
+    public static void Camera() => Cameras++;
+    public static void UiImage() => UiImages++;
+    public static void Glyph(int quads = 1) => Glyphs += quads;
+}
