@@ -23,6 +23,7 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
     private long _last;
     private readonly Tally _game = new();
     private readonly Tally _reference = new();
+    private readonly double[] _partMs = new double[5];
     private double _meshes, _instanced, _single, _triangles, _cameras, _images, _glyphs;
 
     public int Enemies { get; } = enemies;
@@ -88,6 +89,7 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
         _cameras += RenderStats.Cameras;
         _images += RenderStats.UiImages;
         _glyphs += RenderStats.Glyphs;
+        foreach (var part in Enum.GetValues<RenderStats.Part>()) _partMs[(int)part] += RenderStats.Milliseconds(part);
     }
 
     public void Print(TextWriter output, int exitCode)
@@ -109,6 +111,8 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  drew      {_meshes / n:0} meshes in {_instanced / n:0} instanced + {_single / n:0} single calls, {_triangles / n / 1000:0.0} k triangles, " +
             $"{_cameras / n:0.0} cameras, {_images / n:0} interface images, {_glyphs / n:0} glyph quads per frame"));
+        output.WriteLine("  submit    " + string.Join("   ", Enum.GetValues<RenderStats.Part>().Select(p =>
+            string.Create(CultureInfo.InvariantCulture, $"{p.ToString().ToLowerInvariant()} {_partMs[(int)p] / n:0.00} ms"))));
     }
 
     private sealed class Tally

@@ -24,8 +24,25 @@ internal static class RenderStats
     public static int UiImages { get; private set; }
     public static int Glyphs { get; private set; }
 
+    /// <summary>Parts of a frame's drawing that are timed on their own.</summary>
+    public enum Part { Gather, Meshes, Sky, Effects, Interface }
+
+    private static readonly double[] s_partMs = new double[5];
+
+    /// <summary>Milliseconds the main thread spent in <paramref name="part"/> this frame (handing work to GL included).</summary>
+    public static double Milliseconds(Part part) => s_partMs[(int)part];
+
+    /// <summary>Adds the time since <paramref name="startTimestamp"/> to <paramref name="part"/>; returns now, to chain parts.</summary>
+    public static long Spent(Part part, long startTimestamp)
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        s_partMs[(int)part] += (now - startTimestamp) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        return now;
+    }
+
     public static void BeginFrame()
     {
+        Array.Clear(s_partMs);
         Meshes = InstancedCalls = SingleCalls = Cameras = UiImages = Glyphs = 0;
         Triangles = 0;
     }

@@ -15,6 +15,7 @@ internal sealed partial class SceneRenderer
     /// </summary>
     private void DrawOpaqueMeshes(in CameraSetup view)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         SetLighting(view);
         _transparent.Clear();
         BeginBatches();
@@ -33,7 +34,9 @@ internal sealed partial class SceneRenderer
             if (world.GetDeterminant() < 0) DrawOne(r, world);
             else AddToBatch(r, world);
         }
+        start = RenderStats.Spent(RenderStats.Part.Gather, start);
         DrawBatches();
+        RenderStats.Spent(RenderStats.Part.Meshes, start);
     }
 
     private void DrawTransparentMeshes()

@@ -112,13 +112,16 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawOpaqueMeshes(view);
         // The sky goes behind what is drawn already: the depth test leaves it only the pixels no
         // mesh covers.
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!depthOnly) _sky.Draw(view, SkyDepth, background);
+        start = RenderStats.Spent(RenderStats.Part.Sky, start);
         DrawTransparentMeshes();
         DrawParticles(view);
         // A depth-only overlay (the guns in hand) draws its own layer alone, not the world's tracers.
         if (!depthOnly) DrawTracers(view);
 
         Rlgl.DrawRenderBatchActive();
+        RenderStats.Spent(RenderStats.Part.Effects, start);
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenModelView);
         Rlgl.DisableDepthTest();
