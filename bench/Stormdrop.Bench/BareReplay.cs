@@ -66,7 +66,7 @@ internal sealed class BareReplay : IDisposable
         Light(_lit, pass.Eye);
         Light(_litInstanced, pass.Eye);
         foreach (var call in pass.Calls) Submit(call);
-        if (pass.Sky) _sky.Draw(pass.Setup, 0.99999f, clearDepth ? null : SceneLighting.Ground);
+        if (pass.Sky) _sky.Draw(pass.Setup, 0.99999f, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenModelView);
@@ -126,6 +126,7 @@ internal sealed class BareReplay : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _sky.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
     }

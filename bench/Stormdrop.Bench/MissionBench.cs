@@ -8,9 +8,9 @@ namespace Stormdrop.Bench;
 
 /// <summary>
 /// A headless frame of a real mission: the "Gameplay" scene on its normal first level (the
-/// scripted mission already played out), started as the briefing's button would, topped up with
-/// ship soldiers around the player until 40 are awake and firing, and the player firing at
-/// the ground in front of him, so the kit's shots, impacts and reloads run too. The player's
+/// scripted mission already played out), started by pressing the briefing's button, topped up
+/// with ship soldiers around the player until 40 are awake and firing, and the player firing
+/// while the view sweeps round the yard, so the kit's shots, impacts and reloads run too. The player's
 /// health is put back to full before every frame: a dead player ends the fight being measured.
 /// <para>
 /// <c>mission</c> prints the figures; <c>mission profile</c> also repeats the measurement with one
@@ -115,8 +115,7 @@ public static class MissionBench
         runtime.Step(FrameSeconds);
 
         var gc = GameController.instance ?? throw new InvalidOperationException("the Gameplay scene has no mission controller");
-        gc.startMissionOnClick();
-        runtime.Step(FrameSeconds);
+        PlayerLikeStart.PressStartButton(runtime, FrameSeconds);
         var levelObject = gc.level?.Object;
         var player = gc.playerObject ?? gc.mainPlayer ?? throw new InvalidOperationException("the Gameplay scene has no player");
         TopUp(levelObject, player.Position, enemies);
@@ -137,7 +136,7 @@ public static class MissionBench
             // Full health every frame keeps the mission running; every hit still goes through the damage path.
             gc.playerHP = 100;
             lastHp = 100;
-            look?.SetAngles(look.Yaw + 0.5f, 30f);
+            if (look != null) PlayerLikeStart.SweepView(look, frame);
         }
 
         for (var i = 0; i < WarmUpFrames; i++)

@@ -30,12 +30,7 @@ public static class MissionWindowBench
         var screenshot = screenshotAt >= 0 && screenshotAt + 1 < args.Length
             ? $"wait 6\nscreenshot {Path.GetFullPath(args[screenshotAt + 1])}\n"
             : "";
-        File.WriteAllText(scriptPath, $"""
-            wait-until 30 shown startMissionBtn
-            click startMissionBtn
-            wait-until 10 shown onFireBtnDown
-            {screenshot}wait 100000
-            """);
+        File.WriteAllText(scriptPath, PlayerLikeStart.ScriptLines + screenshot + "wait 100000\n");
         string[] launch = ["--data-dir", data, "--seed", $"{MissionBench.Seed}", "--window", "1280x720"];
         if (!LaunchOptions.TryParse(launch, out var options, out var problem))
         {
@@ -79,6 +74,7 @@ public static class MissionWindowBench
     {
         public SideBySide? Hook;
         private int _fightFrame = -1;
+        private FPSCameraLook? _look;
 
         protected override void OnUpdate()
         {
@@ -96,13 +92,8 @@ public static class MissionWindowBench
             if (_fightFrame % 12 == 0) gc.onFireBtnDown();
             else if (_fightFrame % 12 == 6) gc.onFireBtnUp();
             gc.playerHP = 100;
-            // A full turn every 24 s, looking a little down across the yard.
-            if (SceneObject.FindFirst<FPSCameraLook>() is { } look)
-            {
-                var yaw = _fightFrame / 60f * 15f * MathF.PI / 180f;
-                var eye = look.Node.Position;
-                look.AimAt(eye + new System.Numerics.Vector3(MathF.Sin(yaw) * 20f, -2.5f, MathF.Cos(yaw) * 20f));
-            }
+            _look ??= SceneObject.FindFirst<FPSCameraLook>();
+            if (_look != null) PlayerLikeStart.SweepView(_look, _fightFrame);
             if (_fightFrame == 1) Hook?.FightStarted();
         }
     }

@@ -10,28 +10,39 @@ namespace Stormdrop.Bench;
 /// </summary>
 internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
 {
-    private const int SettleFrames = 180;
+    private const int SettleFrames = 600;
     private const int Block = 30;
 
     private SceneRenderer? _scene;
+    private Stormdrop.Engine.Runtime? _runtime;
+    private Mode _mode;
+    private readonly Tally _stepOnly = new();
+    private double _stepOnlyMs;
+    private double _gameFrameSeconds;
+
+    /// <summary>
+    /// Game frames, bare frames, and frames where the game steps at its measured frame time but
+    /// nothing is drawn: the step's cost with no software rasteriser sharing the caches between steps.
+    /// </summary>
+    private enum Mode { Game, Bare, StepOnly }
     private BareReplay? _bare;
     private FrameRecording? _frame;
     private FrameRecording? _recording;
     private int _fightFrames = -1;
-    private bool _ownBlock;
     private int _inBlock;
     private long _last;
     private readonly Tally _game = new();
     private readonly Tally _reference = new();
-    private readonly double[] _partMs = new double[5];
+    private readonly double[] _partMs = new double[6];
     private double _meshes, _instanced, _single, _triangles, _cameras, _images, _glyphs;
 
     public int Enemies { get; } = enemies;
 
     public bool Finished => _game.Frames >= framesEach && _reference.Frames >= framesEach;
 
-    public void Attach(SceneRenderer scene, UiRenderer ui)
+    public void Attach(Stormdrop.Engine.Runtime runtime, SceneRenderer scene, UiRenderer ui)
     {
+        _runtime = runtime;
         _scene = scene;
         _bare = new BareReplay(ui.Font);
     }
@@ -40,9 +51,21 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
 
     private bool Measuring => _fightFrames >= SettleFrames;
 
-    public bool TakesFrame() => Measuring && _ownBlock && _frame != null;
+    public bool TakesFrame() => Measuring && _mode != Mode.Game && _frame != null;
 
-    public void DrawOwnFrame() => _bare!.Draw(_frame!);
+    public void DrawOwnFrame()
+    {
+        if (_mode == Mode.Bare)
+        {
+            _bare!.Draw(_frame!);
+            return;
+        }
+        var seconds = (float)(_gameFrameSeconds / Math.Max(1, _game.Frames));
+        var start = Stopwatch.GetTimestamp();
+        _runtime!.Step(Math.Clamp(seconds, 1f / 240f, WindowLoop.MaxFrameSeconds));
+        _stepOnlyMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
 
     public void FrameDone(bool own, double stepMs, double submitMs, double presentMs)
     {
@@ -64,14 +87,20 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
             if (_fightFrames == SettleFrames - 1) StartRecording();
             return;
         }
-        (own ? _reference : _game).Add(wallMs, stepMs, submitMs, presentMs);
-        if (!own) AddLoad();
+        var tally = _mode switch { Mode.Bare => _reference, Mode.StepOnly => _stepOnly, _ => _game };
+        if (!own) tally = _game;
+        tally.Add(wallMs, stepMs, submitMs, presentMs);
+        if (!own)
+        {
+            AddLoad();
+            _gameFrameSeconds += Raylib.GetFrameTime();
+        }
         _inBlock++;
         // The last game frame before each bare block is recorded for it: the reference follows the fight.
         if (!own && _inBlock == Block - 1) StartRecording();
         if (_inBlock < Block) return;
         _inBlock = 0;
-        _ownBlock = !_ownBlock;
+        _mode = _mode switch { Mode.Game => Mode.Bare, Mode.Bare => Mode.StepOnly, _ => Mode.Game };
     }
 
     private void StartRecording()
@@ -108,6 +137,8 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  bare      {_reference.Fps,6:0.0} fps                  submit {_reference.SubmitMs:0.00} ms   present {_reference.PresentMs:0.00} ms per frame"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio     {ratio:0.00} (game / bare)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  step      {_game.StepMs:0.00} ms in drawn frames, {_stepOnlyMs / Math.Max(1, _stepOnly.Frames):0.00} ms in undrawn ones, both at {1000 * _gameFrameSeconds / n:0.0} ms of game time a frame"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  drew      {_meshes / n:0} meshes in {_instanced / n:0} instanced + {_single / n:0} single calls, {_triangles / n / 1000:0.0} k triangles, " +
             $"{_cameras / n:0.0} cameras, {_images / n:0} interface images, {_glyphs / n:0} glyph quads per frame"));

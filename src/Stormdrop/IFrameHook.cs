@@ -7,7 +7,7 @@ namespace Stormdrop;
 internal interface IFrameHook
 {
     /// <summary>Called once the renderers exist, before the first frame.</summary>
-    void Attach(SceneRenderer scene, UiRenderer ui);
+    void Attach(Stormdrop.Engine.Runtime runtime, SceneRenderer scene, UiRenderer ui);
 
     /// <summary>True when the coming frame is the hook's own.</summary>
     bool TakesFrame();

@@ -33,7 +33,7 @@ internal static class WindowLoop
             var input = new InputFeed();
             input.Feed();
             session.LoadStartScene(startScene);
-            hook?.Attach(scene, ui);
+            hook?.Attach(session.Runtime, scene, ui);
             return Loop(session.Runtime, options, script, quitRequested, input, scene, blur, ui, hook);
         }
         finally
@@ -52,6 +52,7 @@ internal static class WindowLoop
         void DrawFrame()
         {
             RenderStats.BeginFrame();
+            scene.Prepare();
             blur.Draw(drawScene);
             ui.Draw();
         }

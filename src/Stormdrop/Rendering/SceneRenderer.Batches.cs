@@ -21,8 +21,7 @@ internal sealed partial class SceneRenderer
     {
         public readonly BatchKey Key = key;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
-        public MeshRenderer? First;
-        public Matrix4x4 FirstWorld;
+        public DrawEntry? First;
         public int Count;
     }
 
@@ -32,8 +31,9 @@ internal sealed partial class SceneRenderer
         _activeBatches.Clear();
     }
 
-    private void AddToBatch(MeshRenderer r, in Matrix4x4 world)
+    private void AddToBatch(DrawEntry e)
     {
+        var r = e.Renderer;
         var key = new BatchKey(r.Shape, r.Color, r.Unlit);
         if (!_batches.TryGetValue(key, out var batch))
         {
@@ -43,11 +43,10 @@ internal sealed partial class SceneRenderer
         if (batch.Count == 0)
         {
             _activeBatches.Add(batch);
-            batch.First = r;
-            batch.FirstWorld = world;
+            batch.First = e;
         }
         if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
-        batch.Transforms[batch.Count++] = RenderSpace.Model(world);
+        batch.Transforms[batch.Count++] = e.Model;
     }
 
     private void DrawBatches()
@@ -56,7 +55,7 @@ internal sealed partial class SceneRenderer
         {
             if (batch.Count == 1)
             {
-                DrawOne(batch.First!, batch.FirstWorld);
+                DrawOne(batch.First!);
                 continue;
             }
             var unlit = batch.Key.Unlit ? 1f : 0f;
