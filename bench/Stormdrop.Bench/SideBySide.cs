@@ -142,6 +142,8 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  drew      {_meshes / n:0} meshes in {_instanced / n:0} instanced + {_single / n:0} single calls, {_triangles / n / 1000:0.0} k triangles, " +
             $"{_cameras / n:0.0} cameras, {_images / n:0} interface images, {_glyphs / n:0} glyph quads per frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  index     {RenderStats.StillMeshes} meshes kept still in the grid, {RenderStats.MovingMeshes} posed afresh (last frame)"));
         output.WriteLine("  submit    " + string.Join("   ", Enum.GetValues<RenderStats.Part>().Select(p =>
             string.Create(CultureInfo.InvariantCulture, $"{p.ToString().ToLowerInvariant()} {_partMs[(int)p] / n:0.00} ms"))));
     }

@@ -12,23 +12,25 @@ namespace Stormdrop.Engine;
 // part.
 //
 // Candidates come from one of two places. A trigger whose layers meet only a few shapes (enemies'
-// detection spheres meet the player and one another) scans those shapes' boxes directly, sorted by
-// layer once per step: asking the broad-phase tree instead would hand it every wall and crate
-// within its reach only for the layer test to throw them away, and that grew with the square of
-// the enemy count. Any other trigger (a bomb site meets the whole level) asks the tree.
+// detection spheres meet the player and one another) looks them up in a grid of those layers'
+// shapes, rebuilt once per step: asking the broad-phase tree instead hands it every wall and crate
+// within its reach only for the layer test to throw them away, and testing every shape of the
+// layers grows with the square of the enemy count. Any other trigger (a bomb site meets the
+// whole level) asks the tree.
 public sealed partial class PhysicsWorld
 {
     /// <summary>Above this many shapes on a trigger's layers, the broad-phase tree finds its candidates.</summary>
     private const int LayerScanLimit = 512;
 
     private readonly List<IDynamicTreeProxy> _proxyBuffer = new();
-    private readonly List<Collider>[] _collidersByLayer = NewLayerLists();
+    private readonly ShapeGrid[] _gridByLayer = NewLayerGrids();
+    private readonly List<ShapeGrid.Entry> _gridHits = new();
 
-    private static List<Collider>[] NewLayerLists()
+    private static ShapeGrid[] NewLayerGrids()
     {
-        var lists = new List<Collider>[32];
-        for (var i = 0; i < lists.Length; i++) lists[i] = new List<Collider>();
-        return lists;
+        var grids = new ShapeGrid[32];
+        for (var i = 0; i < grids.Length; i++) grids[i] = new ShapeGrid();
+        return grids;
     }
 
     private void DetectTriggerOverlaps()
@@ -44,7 +46,7 @@ public sealed partial class PhysicsWorld
                 var scan = ShapesOnLayersMet(trigger.BuiltLayer) <= LayerScanLimit;
                 foreach (var shape in trigger.Shapes)
                 {
-                    if (scan) ScanLayers(trigger, shape);
+                    if (scan) SearchLayerGrids(trigger, shape);
                     else AskTree(trigger, shape);
                 }
             }
@@ -62,18 +64,20 @@ public sealed partial class PhysicsWorld
         foreach (var c in _colliders) c.MovedSinceTriggerPass = false;
     }
 
-    /// <summary>Fills the per-layer lists with the shapes in the broad phase; false when no trigger is there to use them.</summary>
+    /// <summary>Fills the per-layer grids with the shapes in the broad phase; false when no trigger is there to use them.</summary>
     private bool SortBroadPhaseShapesByLayer()
     {
-        foreach (var list in _collidersByLayer) list.Clear();
+        foreach (var grid in _gridByLayer) grid.Clear();
         var anyTrigger = false;
         foreach (var c in _colliders)
         {
             if (c.Shapes.Count == 0 || c.BuiltQueryOnly || (uint)c.BuiltLayer >= 32) continue;
-            _collidersByLayer[c.BuiltLayer].Add(c);
+            foreach (var shape in c.Shapes) _gridByLayer[c.BuiltLayer].Add(c, shape);
             anyTrigger |= c.BuiltTrigger;
         }
-        return anyTrigger;
+        if (!anyTrigger) return false;
+        foreach (var grid in _gridByLayer) grid.Build();
+        return true;
     }
 
     private int ShapesOnLayersMet(int layer)
@@ -81,23 +85,20 @@ public sealed partial class PhysicsWorld
         var mask = Physics.GetLayerCollisionMask(layer);
         var count = 0;
         for (var l = 0; l < 32; l++)
-            if ((mask & (1 << l)) != 0) count += _collidersByLayer[l].Count;
+            if ((mask & (1 << l)) != 0) count += _gridByLayer[l].Count;
         return count;
     }
 
-    private void ScanLayers(Collider trigger, RigidBodyShape shape)
+    private void SearchLayerGrids(Collider trigger, RigidBodyShape shape)
     {
         var box = shape.WorldBoundingBox;
         var mask = Physics.GetLayerCollisionMask(trigger.BuiltLayer);
         for (var l = 0; l < 32; l++)
         {
             if ((mask & (1 << l)) == 0) continue;
-            foreach (var other in _collidersByLayer[l])
-            {
-                foreach (var otherShape in other.Shapes)
-                    if (!JBoundingBox.Disjoint(box, otherShape.WorldBoundingBox))
-                        Consider(trigger, shape, other, otherShape);
-            }
+            _gridHits.Clear();
+            _gridByLayer[l].Query(box, _gridHits);
+            foreach (var hit in _gridHits) Consider(trigger, shape, hit.Collider, hit.Shape);
         }
     }
 

@@ -20,6 +20,10 @@ internal static class RenderStats
     /// <summary>Cameras drawn this frame, from their own meshes or from a kept picture.</summary>
     public static int Cameras { get; private set; }
 
+    /// <summary>Meshes the index keeps still (in its grid) and meshes it posed afresh this frame.</summary>
+    public static int StillMeshes { get; set; }
+    public static int MovingMeshes { get; set; }
+
     /// <summary>Interface images (each a few quads) and glyph quads.</summary>
     public static int UiImages { get; private set; }
     public static int Glyphs { get; private set; }

@@ -51,6 +51,8 @@ internal sealed partial class SceneRenderer : IDisposable
         TracerLines.Expire();
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _index.Refresh();
+        RenderStats.StillMeshes = _index.StillCount;
+        RenderStats.MovingMeshes = _index.MovingCount;
         _cameras.Clear();
         foreach (var c in RenderRegistry.Cameras)
             if (c.IsActiveAndEnabled) _cameras.Add(c);
