@@ -7,7 +7,7 @@ namespace Stormdrop.Bench;
 /// <summary>
 /// The bare reference: a recorded frame of the game drawn again with plain raylib calls and
 /// nothing else (no game step, no culling, no bookkeeping). The same meshes, the same shaders
-/// and lighting, the same calls (instanced where the game instanced), the same sky, and as many
+/// and lighting, the same calls (copies together where the game drew them together, through the same instanced call), the same sky, and as many
 /// interface rectangles and glyphs as the game's interface drew. What the game loses against it
 /// is the game's own overhead.
 /// </summary>
@@ -15,24 +15,16 @@ internal sealed class BareReplay : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly ShaderProgram _litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
+    private readonly InstancedDraw _copies = new();
     private readonly SkyPainter _sky = new();
     private readonly GameFont _font;
     private Material _material;
-    private Material _instancedMaterial;
 
     public BareReplay(GameFont font)
     {
         _font = font;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
-        _instancedMaterial = Raylib.LoadMaterialDefault();
-        var instanced = _litInstanced.Shader;
-        unsafe
-        {
-            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
-        }
-        _instancedMaterial.Shader = instanced;
     }
 
     public void Draw(FrameRecording frame)
@@ -64,7 +56,7 @@ internal sealed class BareReplay : IDisposable
         Rlgl.SetMatrixModelView(pass.View);
         Rlgl.EnableDepthTest();
         Light(_lit, pass.Eye);
-        Light(_litInstanced, pass.Eye);
+        Light(_copies.Program, pass.Eye);
         foreach (var call in pass.Calls) Submit(call);
         if (pass.Sky) _sky.Draw(pass.Setup, 0.99999f, height);
         Rlgl.DrawRenderBatchActive();
@@ -77,17 +69,15 @@ internal sealed class BareReplay : IDisposable
 
     private unsafe void Submit(FrameRecording.Call call)
     {
-        var colour = new Raylib_cs.Color(call.Color.R, call.Color.G, call.Color.B, call.Color.A);
-        if (call.Models.Length == 1)
+        if (call.IsSingle)
         {
-            _lit.Set("unlit", call.Unlit ? 1f : 0f);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
-            Raylib.DrawMesh(_meshes[call.Shape], _material, call.Models[0]);
+            var c = call.Color;
+            _lit.Set("unlit", call.Copies[0].Colour.W < 0.5f ? 1f : 0f);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(c.R, c.G, c.B, c.A);
+            Raylib.DrawMesh(_meshes[call.Shape], _material, call.Model);
             return;
         }
-        _litInstanced.Set("unlit", call.Unlit ? 1f : 0f);
-        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
-        Raylib.DrawMeshInstanced(_meshes[call.Shape], _instancedMaterial, call.Models, call.Models.Length);
+        _copies.Draw(_meshes[call.Shape], call.Copies);
     }
 
     private static void Light(ShaderProgram program, Vector3 eye)
@@ -128,6 +118,6 @@ internal sealed class BareReplay : IDisposable
         _meshes.Dispose();
         _sky.Dispose();
         _lit.Dispose();
-        _litInstanced.Dispose();
+        _copies.Dispose();
     }
 }

@@ -27,9 +27,20 @@ internal sealed class FrameRecording
         public readonly List<Call> Calls = new();
     }
 
-    public sealed record Call(PrimitiveShape Shape, Engine.Color Color, bool Unlit, Matrix4x4[] Models);
+    /// <summary>One draw call: copies of a primitive drawn together (see <see cref="InstancedDraw"/>), or one alone.</summary>
+    public sealed record Call(PrimitiveShape Shape, InstancedDraw.Copy[] Copies)
+    {
+        /// <summary>A mesh drawn on its own, with the plain lit shader.</summary>
+        public static Call Single(PrimitiveShape shape, in Matrix4x4 model, Engine.Color colour, bool unlit) =>
+            new(shape, [InstancedDraw.Copy.Of(model, colour, unlit)]) { Model = model, Color = colour };
+
+        /// <summary>For a single mesh: its raylib model matrix and its colour with alpha.</summary>
+        public Matrix4x4 Model { get; private init; }
+        public Engine.Color Color { get; private init; }
+        public bool IsSingle => Copies.Length == 1;
+    }
 
     public Pass? Current => Passes.Count > 0 ? Passes[^1] : null;
 
-    public int MeshCount => Passes.Sum(p => p.Calls.Sum(c => c.Models.Length));
+    public int MeshCount => Passes.Sum(p => p.Calls.Sum(c => c.Copies.Length));
 }

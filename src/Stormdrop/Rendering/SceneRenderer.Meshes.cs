@@ -12,8 +12,8 @@ internal sealed partial class SceneRenderer
     private float _unlitSet = -1;
 
     /// <summary>
-    /// Draws the opaque meshes in view, copies of one primitive in one colour together, and keeps
-    /// the see-through ones for later.
+    /// Draws the opaque meshes in view, copies of one primitive together, and keeps the
+    /// see-through ones for later.
     /// </summary>
     private void DrawOpaqueMeshes(in CameraSetup view)
     {
@@ -51,9 +51,8 @@ internal sealed partial class SceneRenderer
     private void SetLighting(in CameraSetup view)
     {
         SetLighting(_lit, view);
-        SetLighting(_litInstanced, view);
+        SetLighting(_copies.Program, view);
         _unlitSet = -1;
-        _instancedUnlitSet = -1;
     }
 
     private static void SetLighting(ShaderProgram program, in CameraSetup view)
@@ -85,7 +84,7 @@ internal sealed partial class SceneRenderer
         Raylib.DrawMesh(mesh, _material, e.Model);
         if (e.Mirrored) Rlgl.EnableBackfaceCulling();
         RenderStats.Single(mesh.TriangleCount);
-        Recording?.Current?.Calls.Add(new FrameRecording.Call(r.Shape, r.Color, r.Unlit, [e.Model]));
+        Recording?.Current?.Calls.Add(FrameRecording.Call.Single(r.Shape, e.Model, r.Color, r.Unlit));
     }
 
     private static Vector3 SafeDirection(Vector3 v) => v.LengthSquared() > 1e-8f ? v : -Vector3.UnitY;

@@ -11,14 +11,13 @@ internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly ShaderProgram _litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
+    private readonly InstancedDraw _copies = new();
     private readonly SkyPainter _sky = new();
     private readonly List<CameraView> _cameras = new();
     private readonly MeshIndex _index = new();
     private readonly KeptPictures _kept = new();
     private readonly Action<CameraSetup, int, int> _drawPicture;
     private Material _material;
-    private Material _instancedMaterial;
 
     /// <summary>Clip-space depth of the sky: just inside the far end, so cleared pixels pass the test.</summary>
     private const float SkyDepth = 0.99999f;
@@ -27,14 +26,6 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
-        _instancedMaterial = Raylib.LoadMaterialDefault();
-        var instanced = _litInstanced.Shader;
-        unsafe
-        {
-            // raylib hands each copy's matrix to the attribute at the model-matrix slot.
-            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
-        }
-        _instancedMaterial.Shader = instanced;
         _drawPicture = DrawPicture;
     }
 
@@ -162,6 +153,6 @@ internal sealed partial class SceneRenderer : IDisposable
         _sky.Dispose();
         _meshes.Dispose();
         _lit.Dispose();
-        _litInstanced.Dispose();
+        _copies.Dispose();
     }
 }
