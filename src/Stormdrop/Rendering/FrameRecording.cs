@@ -41,6 +41,4 @@ internal sealed class FrameRecording
     }
 
     public Pass? Current => Passes.Count > 0 ? Passes[^1] : null;
-
-    public int MeshCount => Passes.Sum(p => p.Calls.Sum(c => c.Copies.Length));
 }

@@ -6,6 +6,15 @@ namespace Stormdrop;
 /// <summary>
 /// Draws the running scene: every enabled camera in depth order, each with its sky, the lit
 /// meshes, particles and tracer lines. Reads the engine's render registry; owns the GPU side.
+/// <para>
+/// A frame is <see cref="Prepare"/> (the <see cref="MeshIndex"/> brought up to date once for all
+/// cameras, the camera list, and the <see cref="KeptPictures"/> that are due) and then
+/// <see cref="Draw"/>: one clear, then per camera <c>DrawCamera</c> — opaque meshes culled from the
+/// index and drawn one call per primitive (<see cref="InstancedDraw"/>; a primitive seen once or a
+/// mirrored mesh goes through the plain lit shader), the sky behind them in one pass, see-through
+/// meshes far to near, particles, tracers — and the screen fade. Each part is timed in
+/// <see cref="RenderStats"/>, so the rendered bench shows what a new pass costs.
+/// </para>
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
@@ -29,7 +38,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _drawPicture = DrawPicture;
     }
 
-    /// <summary>When set, the next frame's draw calls are written into it (and it is then cleared).</summary>
+    /// <summary>While set, each frame's passes and draw calls are added to it (the bench sets it for one frame).</summary>
     public FrameRecording? Recording { get; set; }
 
     /// <summary>

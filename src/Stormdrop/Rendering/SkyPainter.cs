@@ -50,21 +50,5 @@ internal sealed class SkyPainter : IDisposable
         Rlgl.SetMatrixModelView(modelView);
     }
 
-    /// <summary>The colour seen along a view ray (engine space, normalised): what the shader works out per pixel.</summary>
-    public static Vector3 Shade(Vector3 ray, Vector3 top, Vector3 horizon, Vector3 ground, Vector3 toSun, Vector3 sunColour)
-    {
-        Vector3 colour;
-        if (ray.Y >= 0) colour = Vector3.Lerp(horizon, top, MathF.Pow(ray.Y, 0.55f));
-        else colour = Vector3.Lerp(horizon, ground, SmoothStep(0f, 0.12f, -ray.Y));
-        var sun = MathF.Max(Vector3.Dot(ray, toSun), 0f);
-        return colour + sunColour * (MathF.Pow(sun, 24f) * 0.14f);
-    }
-
-    private static float SmoothStep(float edge0, float edge1, float x)
-    {
-        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
-        return t * t * (3 - 2 * t);
-    }
-
     public void Dispose() => _shader.Dispose();
 }

@@ -3,8 +3,9 @@ namespace Stormdrop;
 /// <summary>
 /// GLSL 330 of the sky pass: one quad over the viewport at the far end of the depth range, each
 /// pixel coloured by the height of its view ray (zenith, horizon, ground) with a glow round the
-/// sun, the same gradient as <see cref="SkyPainter.Shade"/>. The ray is rebuilt from the pixel's
-/// position, so the pass needs no per-vertex data beyond the quad's corners.
+/// sun. The ray is rebuilt from the pixel's position, so the pass needs no per-vertex data beyond
+/// the quad's corners. Above the horizon the colour runs from horizon to zenith with the ray's
+/// height to the power 0.55; below it fades to the ground colour within 0.12 of the horizon.
 /// </summary>
 internal static class SkyShader
 {
