@@ -15,7 +15,8 @@ namespace Stormdrop.Bench;
 /// <para>
 /// <c>mission</c> prints the figures; <c>mission profile</c> also repeats the measurement with one
 /// kind of component switched off at a time and prints what each costs in time and allocation.
-/// <c>mission enemies 10,20,40,80,160</c> measures the fight once for each soldier count.
+/// <c>mission enemies 10,20,40,80,160</c> measures the fight for each soldier count, with the trigger
+/// pass's own time found the old way and the new way.
 /// </para>
 /// </summary>
 public static class MissionBench
@@ -40,7 +41,16 @@ public static class MissionBench
         Measure(null, counts[0]);
         if (counts.Length > 1)
         {
-            foreach (var count in counts) Print(Measure(null, count));
+            // Each count twice, the trigger pass finding its candidates the old way (the broad-phase
+            // tree for every trigger) and the new way (layer grids), so the two compare in one run.
+            foreach (var count in counts)
+            {
+                var treeOnly = Measure(null, count, treeOnly: true);
+                var grids = Measure(null, count);
+                Print(grids);
+                Console.WriteLine($"  triggers    {grids.TriggerMsPerFrame:F3} ms per frame with layer grids, " +
+                                  $"{treeOnly.TriggerMsPerFrame:F3} ms asking the tree (frame median {treeOnly.MedianMs:F3} ms then)");
+            }
             return;
         }
         var enemies = counts[0];
@@ -89,7 +99,8 @@ public static class MissionBench
         double BytesPerFrame,
         int Collections,
         long PlayerShots,
-        int PlayerHitsTaken);
+        int PlayerHitsTaken,
+        double TriggerMsPerFrame);
 
     private static void Print(Figures f)
     {
@@ -104,9 +115,10 @@ public static class MissionBench
     /// Runs the whole set-up and measurement once. <paramref name="switchOff"/> disables a kind of
     /// component after the warm-up, so the difference it makes shows in the measured frames.
     /// </summary>
-    private static Figures Measure(Action? switchOff, int enemies, AllocationSampler? sampler = null)
+    private static Figures Measure(Action? switchOff, int enemies, AllocationSampler? sampler = null, bool treeOnly = false)
     {
         var runtime = new Runtime();
+        Physics.World.TriggersAskTreeOnly = treeOnly;
         GameRandom.Seed(Seed);
         SaveData.ForcefullyFailLevel.Write(1);
         SaveData.Level.Write(0);
@@ -148,6 +160,7 @@ public static class MissionBench
         var shotsBefore = PlayerShots();
         hitsTaken = 0;
         var frameMs = new double[MeasuredFrames];
+        var triggerSecondsBefore = Physics.World.TriggerPassSeconds;
         var gcBefore = GC.CollectionCount(0);
         if (sampler != null) sampler.Recording = true;
         long allocated = 0;
@@ -166,7 +179,8 @@ public static class MissionBench
         Array.Sort(frameMs);
         return new Figures(levelObject?.Name ?? "none", soldiers.Count(e => !e.Dead), soldiers.Count(e => e.Alerted),
             Percentile(frameMs, 0.50), Percentile(frameMs, 0.99), frameMs[^1], (double)allocated / MeasuredFrames,
-            collections, PlayerShots() - shotsBefore, hitsTaken);
+            collections, PlayerShots() - shotsBefore, hitsTaken,
+            (Physics.World.TriggerPassSeconds - triggerSecondsBefore) * 1000 / MeasuredFrames);
     }
 
     /// <summary>Extra soldiers on rings around the player until <paramref name="enemies"/> stand in the level.</summary>

@@ -33,7 +33,23 @@ public sealed partial class PhysicsWorld
         return grids;
     }
 
+    /// <summary>Seconds spent finding trigger overlaps since the world was made, for benchmarks.</summary>
+    public double TriggerPassSeconds { get; private set; }
+
+    /// <summary>
+    /// Sends every trigger to the broad-phase tree for its candidates, as the world did before it
+    /// kept layer grids; for benchmarks that compare the two. The callbacks are the same either way.
+    /// </summary>
+    public bool TriggersAskTreeOnly { get; set; }
+
     private void DetectTriggerOverlaps()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        FindTriggerPairs();
+        TriggerPassSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private void FindTriggerPairs()
     {
         _triggerStamp++;
         if (SortBroadPhaseShapesByLayer())
@@ -43,7 +59,7 @@ public sealed partial class PhysicsWorld
                 var trigger = _colliders[i];
                 // A query-only trigger is not in the broad phase and reports nothing.
                 if (!trigger.BuiltTrigger || trigger.BuiltQueryOnly || trigger.Shapes.Count == 0) continue;
-                var scan = ShapesOnLayersMet(trigger.BuiltLayer) <= LayerScanLimit;
+                var scan = !TriggersAskTreeOnly && ShapesOnLayersMet(trigger.BuiltLayer) <= LayerScanLimit;
                 foreach (var shape in trigger.Shapes)
                 {
                     if (scan) SearchLayerGrids(trigger, shape);
