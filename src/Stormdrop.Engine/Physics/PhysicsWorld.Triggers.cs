@@ -24,6 +24,12 @@ public sealed partial class PhysicsWorld
 
     private readonly List<IDynamicTreeProxy> _proxyBuffer = new();
     private readonly ShapeGrid[] _gridByLayer = NewLayerGrids();
+
+    /// <summary>Overlaps found through the grids; their entries in the pair table carry this stamp and are ended by the matrix.</summary>
+    private const int MatrixStamp = int.MinValue;
+
+    private readonly TriggerPairMatrix _pairMatrix = new();
+    private Action<int, int>? _matrixPairEnded;
     private readonly List<ShapeGrid.Entry> _gridHits = new();
 
     private static ShapeGrid[] NewLayerGrids()
@@ -68,9 +74,10 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        _pairMatrix.EndStep(_matrixPairEnded ??= MatrixPairEnded);
         _keyBuffer.Clear();
         foreach (var (key, pair) in _triggerPairs)
-            if (pair.Stamp != _triggerStamp) _keyBuffer.Add(key);
+            if (pair.Stamp != _triggerStamp && pair.Stamp != MatrixStamp) _keyBuffer.Add(key);
         foreach (var key in _keyBuffer)
         {
             _triggerPairs.Remove(key, out var pair);
@@ -114,7 +121,7 @@ public sealed partial class PhysicsWorld
             if ((mask & (1 << l)) == 0) continue;
             _gridHits.Clear();
             _gridByLayer[l].Query(box, _gridHits);
-            foreach (var hit in _gridHits) Consider(trigger, shape, hit.Collider, hit.Shape);
+            foreach (var hit in _gridHits) ConsiderInMatrix(trigger, shape, hit.Collider, hit.Shape);
         }
     }
 
@@ -129,6 +136,41 @@ public sealed partial class PhysicsWorld
             Consider(trigger, shape, other, otherShape);
         }
         _proxyBuffer.Clear();
+    }
+
+    /// <summary>
+    /// A candidate from the layer grids: as <see cref="Consider"/>, with the pair's state in the
+    /// matrix, so a pair that keeps overlapping touches no table. A pair belongs to the search that
+    /// found it (grid or tree) as long as its trigger keeps to that search.
+    /// </summary>
+    private void ConsiderInMatrix(Collider trigger, RigidBodyShape shape, Collider other, RigidBodyShape otherShape)
+    {
+        if (other == trigger || other.Host == trigger.Host) return;
+        if (other.BuiltTrigger && other.PhysicsId < trigger.PhysicsId) return;
+        var a = _pairMatrix.SlotOf(trigger);
+        var b = _pairMatrix.SlotOf(other);
+        if (_pairMatrix.SeenThisStep(a, b)) return;
+        var was = _pairMatrix.WasOverlapping(a, b);
+        var unchanged = IsStill(trigger) && IsStill(other) && !trigger.MovedSinceTriggerPass &&
+                        !other.MovedSinceTriggerPass;
+        if (unchanged ? !was : !Overlaps(shape, otherShape)) return;
+        _pairMatrix.MarkOverlapping(a, b);
+        if (was) return;
+        var triggerIsA = trigger.PhysicsId < other.PhysicsId;
+        var added = new ShapePair
+        {
+            A = triggerIsA ? trigger : other,
+            B = triggerIsA ? other : trigger,
+            Stamp = MatrixStamp,
+        };
+        QueueTrigger(PhysicsEventKind.TriggerEnter, added);
+        _triggerPairs[PairKey(trigger, other)] = added;
+    }
+
+    private void MatrixPairEnded(int slotA, int slotB)
+    {
+        if (_pairMatrix.Owner(slotA) is not { } a || _pairMatrix.Owner(slotB) is not { } b) return;
+        if (_triggerPairs.Remove(PairKey(a, b), out var pair)) QueueTrigger(PhysicsEventKind.TriggerExit, pair);
     }
 
     /// <summary>A candidate pair whose boxes touch and whose layers meet: does it overlap, and is that news?</summary>
