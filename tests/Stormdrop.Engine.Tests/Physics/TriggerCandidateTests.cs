@@ -79,6 +79,21 @@ public sealed class TriggerCandidateTests
     }
 
     [Fact]
+    public void A_shape_that_takes_the_place_of_a_destroyed_one_is_a_new_arrival()
+    {
+        var sphere = Sphere("sphere", Vector3.Zero, 2f);
+        var first = PhysicsScene.Box("first", new Vector3(1, 0, 0), Vector3.One, BodyLayer);
+        runtime.Run(0.2f);
+
+        SceneObject.Destroy(first.Object);
+        runtime.Run(0.2f);
+        PhysicsScene.Box("second", new Vector3(1, 0, 0), Vector3.One, BodyLayer);
+        runtime.Run(0.2f);
+
+        Assert.Equal(["trigger enter first", "trigger exit first", "trigger enter second"], sphere.Lines);
+    }
+
+    [Fact]
     public void A_sphere_notices_a_body_on_a_met_layer_and_not_one_on_another()
     {
         var sphere = Sphere("sphere", Vector3.Zero, 2f);
