@@ -65,7 +65,7 @@ internal sealed class GameFont : IGlyphMetrics, IDisposable
 
     /// <summary>Draws one line's outline (the grown glyphs) with its top-left at <paramref name="position"/>.</summary>
     public void DrawOutline(ReadOnlySpan<char> text, Vector2 position, float sizePx, Raylib_cs.Color tint) =>
-        Draw(text, position, sizePx, tint, GlyphAtlas.OutlineRowOffset(Font.Texture));
+        Draw(text, position, sizePx, tint, GlyphAtlas.OutlineColumnOffset(Font.Texture));
 
     /// <summary>Horizontal advance of a code point at <paramref name="sizePx"/>.</summary>
     public float Advance(int codepoint, float sizePx) => AdvanceAtBase(codepoint) * sizePx / Font.BaseSize;
@@ -76,9 +76,9 @@ internal sealed class GameFont : IGlyphMetrics, IDisposable
 
     /// <summary>
     /// Glyph quads placed as raylib places them (offset, padding and all), taken from the atlas
-    /// <paramref name="rowOffset"/> pixels down: 0 for the plain glyphs, the grown copy's offset for outlines.
+    /// <paramref name="columnOffset"/> pixels to the right: 0 for the plain glyphs, the grown copy's offset for outlines.
     /// </summary>
-    private unsafe void Draw(ReadOnlySpan<char> text, Vector2 position, float sizePx, Raylib_cs.Color tint, float rowOffset)
+    private unsafe void Draw(ReadOnlySpan<char> text, Vector2 position, float sizePx, Raylib_cs.Color tint, float columnOffset)
     {
         var x = position.X;
         var scale = sizePx / Font.BaseSize;
@@ -91,7 +91,7 @@ internal sealed class GameFont : IGlyphMetrics, IDisposable
             {
                 var rec = Font.Recs[glyph.Index];
                 var info = Font.Glyphs[glyph.Index];
-                var source = new Rectangle(rec.X - padding, rec.Y - padding + rowOffset, rec.Width + 2 * padding, rec.Height + 2 * padding);
+                var source = new Rectangle(rec.X - padding + columnOffset, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
                 var target = new Rectangle(x + (info.OffsetX - padding) * scale, position.Y + (info.OffsetY - padding) * scale,
                     source.Width * scale, source.Height * scale);
                 Raylib.DrawTexturePro(Font.Texture, source, target, Vector2.Zero, 0f, tint);
