@@ -47,7 +47,7 @@ internal sealed class GameFont : IGlyphMetrics, IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        Log.Info($"Font loaded: {font.GlyphCount} glyphs");
+        Log.Info($"Font loaded: {font.GlyphCount} glyphs, atlas {texture.Width}x{texture.Height}");
         return new GameFont(font, true) { HasOutlines = true };
     }
 

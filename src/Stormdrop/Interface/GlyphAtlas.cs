@@ -45,6 +45,8 @@ internal static class GlyphAtlas
         for (var y = (int)white.Y; y < (int)(white.Y + white.Height); y++)
         for (var x = (int)white.X; x < (int)(white.X + white.Width); x++)
             target[(y * stride + x) * 4 + 3] = 255;
+        // White everywhere with the shapes in alpha: two bytes a pixel say it all, as in raylib's own atlas.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return texture;
