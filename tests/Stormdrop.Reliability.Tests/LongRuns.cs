@@ -11,7 +11,7 @@ namespace Stormdrop.Reliability.Tests;
 internal static class LongRuns
 {
     public const int MonkeyFrames = 20_000;
-    public const int SoakChanges = 200;
+    public const int SoakChanges = 400;
     public static readonly int[] MonkeySeeds = [1, 2, 3];
 
     private static readonly Lazy<Task<(int Code, string Stdout, string Stderr)>> SoakRun = new(() =>

@@ -97,8 +97,12 @@ public static class SoakRun
         return ok;
     }
 
-    /// <summary>A quarter of the run, at least one round.</summary>
-    private static int WarmUpRounds(int changes, int perRound) => Math.Max(1, changes / perRound / 4);
+    /// <summary>
+    /// Half the run, at least one round. The dive's land and the mission's levels fill the
+    /// engine's tables (trigger slots, node and pose caches, pools) over the first dozen rounds
+    /// of random play before they level off; a leak keeps growing through the second half.
+    /// </summary>
+    private static int WarmUpRounds(int changes, int perRound) => Math.Max(1, changes / perRound / 2);
 
     private static void SameStart()
     {

@@ -16,19 +16,24 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<TextLayout.Line> _lines = new();
     private readonly SpritePainter _sprites = new();
 
-    // Eight copies around the glyphs: four leave gaps at the diagonals or the sides.
+    // Eight copies around the glyphs (for a font without grown glyphs): four leave gaps at the diagonals or the sides.
     private static readonly Vector2[] OutlineDirections =
     [
         new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
         new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
     ];
 
-    public UiRenderer(GameFont font) => Font = font;
+    public UiRenderer(GameFont font)
+    {
+        Font = font;
+        font.ShareWithShapes();
+    }
 
     public GameFont Font { get; }
 
     public void Draw()
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         UiSystem.CollectDrawList(_drawList);
         foreach (var graphic in _drawList)
         {
@@ -42,6 +47,7 @@ internal sealed class UiRenderer : IDisposable
             switch (graphic)
             {
                 case UiImage image:
+                    RenderStats.UiImage();
                     DrawImage(image, screen, colour, scale);
                     break;
                 case UiText text when !string.IsNullOrEmpty(text.Text):
@@ -50,6 +56,7 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        RenderStats.Spent(RenderStats.Part.Interface, start);
     }
 
     /// <summary>Images turned about the view axis (edge arrows) spin round their own centre.</summary>
@@ -101,8 +108,10 @@ internal sealed class UiRenderer : IDisposable
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             var span = label.Text.AsSpan(line.Start, line.Length);
-            if (label.Outline)
+            if (label.Outline && Font.HasOutlines) Font.DrawOutline(span, at, sizePx, outline);
+            else if (label.Outline)
             {
+                // The built-in fallback font has no grown glyphs: copies around the text stand in.
                 foreach (var direction in OutlineDirections)
                     Font.DrawLine(span, at + direction * rim, sizePx, outline);
             }
