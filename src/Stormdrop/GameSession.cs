@@ -44,6 +44,7 @@ internal sealed class GameSession
         Log.AddSink(logFile);
         Log.Info($"Stormdrop starting ({(options.Headless ? "headless" : "window")}), data in {data}");
         Store.Use(FileStore.Open(data));
+        PlayerSettings.Start(options.ResetSettings);
         if (options.Seed is { } seed)
         {
             GameRandom.Seed(seed);

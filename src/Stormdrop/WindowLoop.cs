@@ -45,6 +45,8 @@ internal static class WindowLoop
         InputFeed input, SceneRenderer scene, MotionBlurPass blur, UiRenderer ui)
     {
         var meter = new FrameRateMeter();
+        var display = new DisplayOptions(options);
+        var screenshots = new ScreenshotKey();
         Action drawScene = scene.Draw;
         void DrawFrame()
         {
@@ -74,7 +76,9 @@ internal static class WindowLoop
                 }
                 input.Feed();
                 AppLifecycle.ReportFocus(Raylib.IsWindowFocused());
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullscreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplayOptions.ToggleFullscreenKey();
+                screenshots.ReadInput();
+                display.Apply();
                 runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
 
                 Raylib.BeginDrawing();
@@ -85,6 +89,7 @@ internal static class WindowLoop
                     Console.Error.WriteLine($"stormdrop: could not write the screenshot {options.ScreenshotPath}");
                     code = Program.ExitCrash;
                 }
+                screenshots.AfterDrawing(ui.Font);
                 Raylib.EndDrawing();
                 meter.FrameDone();
                 if (last) break;
@@ -92,6 +97,7 @@ internal static class WindowLoop
         }
         finally
         {
+            display.Detach();
             meter.Report();
         }
         return code;

@@ -21,6 +21,9 @@ public sealed class Voice
     public bool Loop { get; }
     public SoundSource? Source { get; }
 
+    /// <summary>Which of the player's volumes this voice follows: its source's, else effects.</summary>
+    public SoundChannel Channel => Source?.Channel ?? SoundChannel.Effects;
+
     /// <summary>Where a positional one-shot plays; sources use their node.</summary>
     public Vector3? Position { get; }
 
