@@ -13,11 +13,19 @@ public sealed partial class OptionsScreen : Component
     public static readonly string[] TabNames = ["CONTROLS", "VIDEO", "AUDIO", "GAME"];
 
     private static int s_openCount;
+    private static long s_closedFrame = -1;
 
-    static OptionsScreen() => Runtime.ResettingStatics += static () => s_openCount = 0;
+    static OptionsScreen() => Runtime.ResettingStatics += static () =>
+    {
+        s_openCount = 0;
+        s_closedFrame = -1;
+    };
 
-    /// <summary>Some options screen is showing: the mission's pause key leaves it alone.</summary>
-    public static bool IsOpen => s_openCount > 0;
+    /// <summary>
+    /// Some options screen is showing, or closed this frame (the back key that closed it must
+    /// not also resume the mission): the mission's pause key leaves it alone.
+    /// </summary>
+    public static bool IsOpen => s_openCount > 0 || s_closedFrame == Time.FrameCount;
 
     /// <summary>One page per tab, in <see cref="TabNames"/> order.</summary>
     public SceneObject[] tabPages = [];
@@ -50,6 +58,7 @@ public sealed partial class OptionsScreen : Component
     protected override void OnDisable()
     {
         s_openCount = Math.Max(0, s_openCount - 1);
+        s_closedFrame = Time.FrameCount;
         if (ownNavigator && navigator != null) navigator.BackRequested -= Close;
         StopListening();
         ResumeNavigation(now: true);
