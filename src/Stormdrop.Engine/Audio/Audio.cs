@@ -58,10 +58,14 @@ public static class Audio
         return Start(new Voice(clip, volume, 1f, false, null, null));
     }
 
+    /// <summary>A voice began to play (captions follow the sounds through this).</summary>
+    public static event Action<Voice>? VoiceStarted;
+
     internal static Voice Start(Voice v)
     {
         EnsureSystem();
         s_voices.Add(v);
+        VoiceStarted?.Invoke(v);
         return v;
     }
 
@@ -132,6 +136,7 @@ public static class Audio
         s_level = 1f;
         Array.Fill(s_channels, 1f);
         Muted = false;
+        VoiceStarted = null;
         s_system = null;
     }
 

@@ -115,4 +115,24 @@ public sealed class MissionOptionsTests
 
         Assert.Equal(fitted * 1.5f, canvas.ScaleFactor, 4);
     }
+
+    [Theory]
+    [InlineData(GameOptions.TouchControlsMode.Auto, false, true)]
+    [InlineData(GameOptions.TouchControlsMode.Shown, true, true)]
+    [InlineData(GameOptions.TouchControlsMode.Hidden, false, false)]
+    public void The_touch_controls_follow_their_option_and_in_auto_show_only_while_the_pointer_is_free(
+        GameOptions.TouchControlsMode mode, bool shownWhileCaptured, bool shownWhileFree)
+    {
+        var f = new GameplayFixture(GameplayFixture.Harbour, () => GameOptions.TouchControls.Set((int)mode));
+        f.StartMission();
+        var fire = SceneObject.FindIncludingInactive("onFireBtnDown")!.GetComponent<UiGroup>()!;
+        Assert.True(Cursor.Locked);
+        Assert.Equal(shownWhileCaptured, fire.Alpha > 0);
+
+        Input.SetKey(Key.LeftAlt, true);
+        f.Step(2);
+        Assert.Equal(shownWhileFree, fire.Alpha > 0);
+        Assert.Equal(mode != GameOptions.TouchControlsMode.Hidden, UiInput.FindPressable("onFireBtnDown") != null);
+        Input.SetKey(Key.LeftAlt, false);
+    }
 }
