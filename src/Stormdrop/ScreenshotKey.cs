@@ -63,9 +63,11 @@ internal sealed class ScreenshotKey
         foreach (var c in _notice) width += font.Advance(c, size);
         var pad = size * 0.6f;
         var x = (Raylib.GetScreenWidth() - width) / 2f;
-        var y = size * 1.2f;
-        Raylib.DrawRectangleRounded(new Rectangle(x - pad, y - pad / 2, width + 2 * pad, size + pad), 0.5f, 8,
-            new Color(8, 11, 17, 220));
+        // Low on the screen, clear of the top bars, framed in the interface's amber.
+        var y = Raylib.GetScreenHeight() - size * 3.2f;
+        var box = new Rectangle(x - pad, y - pad / 2, width + 2 * pad, size + pad);
+        Raylib.DrawRectangleRounded(box, 0.5f, 8, new Color(8, 11, 17, 235));
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.5f, 8, Math.Max(2f, size / 10f), new Color(255, 178, 46, 255));
         font.DrawLine(_notice, new Vector2(x, y), size, Color.White);
         Rlgl.DrawRenderBatchActive();
     }

@@ -83,13 +83,13 @@ internal static class WindowLoop
 
                 Raylib.BeginDrawing();
                 DrawFrame();
+                screenshots.AfterDrawing(ui.Font);
                 var last = options.Frames is { } frames && meter.Frames + 1 >= frames;
                 if (last && options.ScreenshotPath != null && !ScreenCapture.WritePng(options.ScreenshotPath))
                 {
                     Console.Error.WriteLine($"stormdrop: could not write the screenshot {options.ScreenshotPath}");
                     code = Program.ExitCrash;
                 }
-                screenshots.AfterDrawing(ui.Font);
                 Raylib.EndDrawing();
                 meter.FrameDone();
                 if (last) break;

@@ -45,6 +45,7 @@ public sealed partial class OptionsScreen
     protected override void OnUpdate()
     {
         ResumeNavigation(now: false);
+        if (!IsListening) StepTabsOnShoulders();
         // The key that pressed the binding button is not the key to bind: wait for a later frame.
         if (!IsListening || Time.FrameCount <= _bindFrame) return;
         var cancel = _bindAction == ControlAction.Pause && _bindDevice == ControlBindings.Device.Keyboard ? Key.Backspace : Key.Escape;

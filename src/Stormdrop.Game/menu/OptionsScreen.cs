@@ -94,6 +94,15 @@ public sealed partial class OptionsScreen : Component
         Refresh();
     }
 
+    /// <summary>The gamepad's shoulder buttons (and Tab / Shift+Tab) turn the tabs.</summary>
+    private void StepTabsOnShoulders()
+    {
+        var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        var step = Input.GetKeyDown(Key.GamepadRightShoulder) || (Input.GetKeyDown(Key.Tab) && !shift) ? 1
+            : Input.GetKeyDown(Key.GamepadLeftShoulder) || (Input.GetKeyDown(Key.Tab) && shift) ? -1 : 0;
+        if (step != 0 && tabPages.Length > 0) ShowTab((CurrentTab + step + tabPages.Length) % tabPages.Length);
+    }
+
     public void Refresh()
     {
         foreach (var refresh in refreshers) refresh();

@@ -133,4 +133,19 @@ public sealed class OptionsScreenTests
 
         Assert.Same(f.Menu.soundsOff, f.Menu.soundsImg!.Sprite);
     }
+
+    [Fact]
+    public void The_shoulder_buttons_and_tab_turn_the_tabs_round()
+    {
+        var f = OpenOptions();
+
+        f.Key(Key.GamepadRightShoulder);
+        Assert.True(MenuFixture.Shown("videoPage"));
+        f.Key(Key.Tab);
+        Assert.True(MenuFixture.Shown("audioPage"));
+        f.Key(Key.GamepadLeftShoulder);
+        f.Key(Key.GamepadLeftShoulder);
+        f.Key(Key.GamepadLeftShoulder);
+        Assert.True(MenuFixture.Shown("gamePage"));
+    }
 }

@@ -60,4 +60,22 @@ public sealed class OptionEffectsTests
         runtime.Step(1 / 60f);
         Assert.Equal(1f, music.EffectiveVolume, 4);
     }
+
+    [Theory]
+    [InlineData(GameOptions.QualityLevel.Low, 7)]
+    [InlineData(GameOptions.QualityLevel.Medium, 13)]
+    [InlineData(GameOptions.QualityLevel.High, 20)]
+    public void The_quality_preset_thins_the_particles_and_draws_the_fog_in(GameOptions.QualityLevel quality, int particles)
+    {
+        var runtime = new Runtime();
+        OptionEffects.Install();
+        GameOptions.Quality.Set((int)quality);
+        var sparks = new SceneObject("sparks").AddComponent<ParticleEmitter>(p => p.LifetimeSeconds = 10f);
+        runtime.Step(1 / 60f);
+
+        sparks.Emit(20);
+
+        Assert.Equal(particles, sparks.Count);
+        Assert.Equal(OptionEffects.QualityScales(quality).Fog, SceneLighting.FogDistanceScale);
+    }
 }
