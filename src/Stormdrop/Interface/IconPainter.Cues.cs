@@ -19,8 +19,14 @@ internal sealed partial class IconPainter
                 Line(new(0.86f, 0.22f), new(0.76f, 0.32f), 0.07f);
                 break;
             case "shout":
-                Box(0.42f, 0.1f, 0.16f, 0.52f);
-                Circle(new(0.5f, 0.82f), 0.1f);
+                // A speech bubble with an exclamation mark cut out of it.
+                Circle(new(0.5f, 0.44f), 0.38f);
+                Tri(new(0.26f, 0.66f), new(0.14f, 0.94f), new(0.5f, 0.78f));
+                var bubble = _colour;
+                _colour = Dim(0.15f);
+                Box(0.44f, 0.18f, 0.12f, 0.32f);
+                Circle(new(0.5f, 0.63f), 0.07f);
+                _colour = bubble;
                 break;
             case "blast":
                 for (var i = 0; i < 8; i++)
