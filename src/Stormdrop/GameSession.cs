@@ -50,6 +50,7 @@ internal sealed class GameSession
         Log.AddSink(startupLog);
         Log.Info($"Stormdrop starting ({(options.Headless ? "headless" : "window")}), data in {data}");
         Store.Use(FileStore.Open(data));
+        PlayerSettings.Start(options.ResetSettings);
         if (options.Seed is { } seed)
         {
             GameRandom.Seed(seed);

@@ -20,6 +20,7 @@ internal sealed record LaunchOptions
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ResetSettings { get; init; }
 
     public const string HelpText =
         """
@@ -35,6 +36,7 @@ internal sealed record LaunchOptions
           --screenshot PATH      with --frames: write a PNG of the last frame to PATH
           --headless             run without a window at a fixed 1/60 s frame time, as fast as possible
           --script FILE          play the script FILE (one action a line); exit 3 when a line fails
+          --reset-settings       put every option and key binding back to its default
           --help                 show this help
 
         """;
@@ -68,6 +70,7 @@ internal sealed record LaunchOptions
                     "--screenshot" => options with { ScreenshotPath = NonEmpty(arg, Value()) },
                     "--headless" => options with { Headless = true },
                     "--script" => options with { ScriptPath = NonEmpty(arg, Value()) },
+                    "--reset-settings" => options with { ResetSettings = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\""),
                 };

@@ -48,6 +48,8 @@ internal static class WindowLoop
         InputFeed input, SceneRenderer scene, MotionBlurPass blur, UiRenderer ui, IFrameHook? hook)
     {
         var meter = new FrameRateMeter();
+        var display = new DisplayOptions(options);
+        var screenshots = new ScreenshotKey();
         Action drawScene = scene.Draw;
         void DrawFrame()
         {
@@ -84,13 +86,16 @@ internal static class WindowLoop
                 }
                 input.Feed();
                 AppLifecycle.ReportFocus(Raylib.IsWindowFocused());
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullscreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplayOptions.ToggleFullscreenKey();
+                screenshots.ReadInput();
+                display.Apply();
                 var stepStart = Stopwatch.GetTimestamp();
                 runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
                 var drawStart = Stopwatch.GetTimestamp();
 
                 Raylib.BeginDrawing();
                 DrawFrame();
+                screenshots.AfterDrawing(ui.Font);
                 var last = options.Frames is { } frames && meter.Frames + 1 >= frames;
                 if (last && options.ScreenshotPath != null && !ScreenCapture.WritePng(options.ScreenshotPath))
                 {
@@ -107,6 +112,7 @@ internal static class WindowLoop
         }
         finally
         {
+            display.Detach();
             meter.Report();
         }
         return code;

@@ -17,6 +17,25 @@ public static class Audio
         set => s_master = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
+    private static readonly float[] s_channels = [1f, 1f, 1f];
+    private static float s_level = 1f;
+
+    /// <summary>The player's overall volume, 0 to 1, under the sound switch of <see cref="MasterVolume"/>.</summary>
+    public static float Level
+    {
+        get => s_level;
+        set => s_level = Unit(value);
+    }
+
+    /// <summary>Silences everything while set (the window is in the background), keeping every volume.</summary>
+    public static bool Muted { get; set; }
+
+    public static float ChannelVolume(SoundChannel channel) => s_channels[(int)channel];
+
+    public static void SetChannelVolume(SoundChannel channel, float volume) => s_channels[(int)channel] = Unit(volume);
+
+    private static float Unit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+
     /// <summary>The device back-end, or null to run silent.</summary>
     public static IAudioBackend? Backend { get; set; }
 
@@ -39,10 +58,14 @@ public static class Audio
         return Start(new Voice(clip, volume, 1f, false, null, null));
     }
 
+    /// <summary>A voice began to play (captions follow the sounds through this).</summary>
+    public static event Action<Voice>? VoiceStarted;
+
     internal static Voice Start(Voice v)
     {
         EnsureSystem();
         s_voices.Add(v);
+        VoiceStarted?.Invoke(v);
         return v;
     }
 
@@ -80,7 +103,7 @@ public static class Audio
     private static void Spatialise(Voice v, Node? listener)
     {
         var pos = v.Source is { Spatial: true } s ? s.Node.Position : v.Position;
-        var gain = v.Volume * s_master;
+        var gain = Muted ? 0f : v.Volume * s_master * s_level * s_channels[(int)v.Channel];
         var pan = 0f;
         if (pos.HasValue && listener != null)
         {
@@ -110,6 +133,10 @@ public static class Audio
         try { Backend?.Sync(s_voices, s_ended); } catch (Exception) { Backend = null; }
         s_ended.Clear();
         s_master = 1f;
+        s_level = 1f;
+        Array.Fill(s_channels, 1f);
+        Muted = false;
+        VoiceStarted = null;
         s_system = null;
     }
 

@@ -41,6 +41,9 @@ public sealed class AudioClip
     /// </summary>
     public bool IsLoop { get; }
 
+    /// <summary>The player's volume this clip follows wherever it plays (voices are voices on any source); effects leave it to the source.</summary>
+    public SoundChannel Channel { get; set; } = SoundChannel.Effects;
+
     /// <summary>The clip's duration.</summary>
     public float LengthSeconds => Samples.Length / (float)SampleRate;
 

@@ -12,6 +12,9 @@ public sealed class SoundSource : Component
     /// <summary>Fades with distance from the listener and pans; off for interface sounds.</summary>
     public bool Spatial = true;
 
+    /// <summary>Which of the player's volumes it follows.</summary>
+    public SoundChannel Channel = SoundChannel.Effects;
+
     private Voice? _main;
 
     /// <summary>True while the main clip plays (one-shots do not count).</summary>

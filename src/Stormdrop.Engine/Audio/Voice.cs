@@ -21,6 +21,10 @@ public sealed class Voice
     public bool Loop { get; }
     public SoundSource? Source { get; }
 
+    /// <summary>Which of the player's volumes this voice follows: its clip's when the clip names one, else its source's.</summary>
+    public SoundChannel Channel =>
+        Clip.Channel != SoundChannel.Effects ? Clip.Channel : Source?.Channel ?? SoundChannel.Effects;
+
     /// <summary>Where a positional one-shot plays; sources use their node.</summary>
     public Vector3? Position { get; }
 

@@ -12,6 +12,22 @@ public static partial class Input
     /// <summary>The axes the game reads; each combines an on-screen control, the keyboard and the gamepad.</summary>
     public static readonly string[] AxisNames = { "Horizontal", "Vertical", "HorizontalBomb", "VerticalBomb" };
 
+    /// <summary>The keys the movement axes read besides the arrows; the game's key bindings set them.</summary>
+    public static Key ForwardKey { get; set; } = Key.W;
+    public static Key BackKey { get; set; } = Key.S;
+    public static Key LeftKey { get; set; } = Key.A;
+    public static Key RightKey { get; set; } = Key.D;
+
+    /// <summary>Stick deflection below this reads as centred.</summary>
+    public static float StickDeadZone
+    {
+        get => s_deadZone;
+        set => s_deadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : DefaultStickDeadZone;
+    }
+
+    public const float DefaultStickDeadZone = 0.15f;
+    private static float s_deadZone = DefaultStickDeadZone;
+
     /// <summary>The raw value in [-1, 1]: the sum of every source, clamped.</summary>
     public static float GetAxisRaw(string name) => Withheld ? 0f : s_raw.TryGetValue(name, out var v) ? v : Combine(name);
 
@@ -51,11 +67,11 @@ public static partial class Input
         switch (name)
         {
             case "Horizontal" or "HorizontalBomb":
-                v += (GetKey(Key.D) || GetKey(Key.Right) ? 1 : 0) - (GetKey(Key.A) || GetKey(Key.Left) ? 1 : 0);
+                v += (GetKey(RightKey) || GetKey(Key.Right) ? 1 : 0) - (GetKey(LeftKey) || GetKey(Key.Left) ? 1 : 0);
                 v += DeadZone(s_gamepad[(int)GamepadAxis.LeftX]);
                 break;
             case "Vertical" or "VerticalBomb":
-                v += (GetKey(Key.W) || GetKey(Key.Up) ? 1 : 0) - (GetKey(Key.S) || GetKey(Key.Down) ? 1 : 0);
+                v += (GetKey(ForwardKey) || GetKey(Key.Up) ? 1 : 0) - (GetKey(BackKey) || GetKey(Key.Down) ? 1 : 0);
                 // Gamepads report stick-up as negative.
                 v -= DeadZone(s_gamepad[(int)GamepadAxis.LeftY]);
                 break;
@@ -63,12 +79,14 @@ public static partial class Input
         return Math.Clamp(v, -1f, 1f);
     }
 
-    private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
+    private static float DeadZone(float v) => MathF.Abs(v) < s_deadZone ? 0f : v;
 
     private static void ResetAxes()
     {
         s_virtual.Clear();
         s_smoothed.Clear();
         s_raw.Clear();
+        (ForwardKey, BackKey, LeftKey, RightKey) = (Key.W, Key.S, Key.A, Key.D);
+        s_deadZone = DefaultStickDeadZone;
     }
 }

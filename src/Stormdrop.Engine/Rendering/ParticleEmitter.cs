@@ -46,8 +46,21 @@ public sealed class ParticleEmitter : Component
         _count = 0;
     }
 
-    /// <summary>Spawns particles at the node at once.</summary>
-    public void Emit(int count)
+    /// <summary>The player's quality setting: the share of particles every emitter spawns (a burst keeps at least one).</summary>
+    public static float CountScale
+    {
+        get => s_countScale;
+        set => s_countScale = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 1f) : 1f;
+    }
+
+    private static float s_countScale = 1f;
+
+    static ParticleEmitter() => Runtime.ResettingStatics += static () => s_countScale = 1f;
+
+    /// <summary>Spawns particles at the node at once (scaled by <see cref="CountScale"/>).</summary>
+    public void Emit(int count) => Spawn(count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(count * s_countScale)));
+
+    private void Spawn(int count)
     {
         if (_particles.Length == 0) _particles = new Particle[Math.Max(1, MaxParticles)];
         var origin = Node.Position;
@@ -65,10 +78,10 @@ public sealed class ParticleEmitter : Component
         var dt = Time.DeltaTime;
         if (RatePerSecond > 0)
         {
-            _rateDebt += RatePerSecond * dt;
+            _rateDebt += RatePerSecond * s_countScale * dt;
             var n = (int)_rateDebt;
             _rateDebt -= n;
-            if (n > 0) Emit(n);
+            if (n > 0) Spawn(n);
         }
         var gravity = new Vector3(0, -9.81f * GravityScale, 0);
         for (var i = 0; i < _count;)

@@ -18,6 +18,15 @@ public static class SceneLighting
     public static float FogStart { get; set; }
     public static float FogEnd { get; set; }
 
+    /// <summary>The player's quality setting on top of the scene's fog: below 1 the fog closes in nearer.</summary>
+    public static float FogDistanceScale
+    {
+        get => s_fogScale;
+        set => s_fogScale = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
+    }
+
+    private static float s_fogScale = 1f;
+
     static SceneLighting() => Reset();
 
     /// <summary>A clear afternoon: the default until a scene says otherwise.</summary>
@@ -32,5 +41,6 @@ public static class SceneLighting
         FogColor = new Color(190, 206, 220);
         FogStart = 60f;
         FogEnd = 320f;
+        s_fogScale = 1f;
     }
 }

@@ -19,12 +19,16 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order are drawn later, on top, and hit first.</summary>
     public int SortOrder;
 
+    /// <summary>The player's interface size on top of the window fit (1 = as authored).</summary>
+    public float UserScale = 1f;
+
     // Hit tests convert many rectangles a frame; the scale only changes with the window or settings.
     private int _scaleWidth = -1;
     private int _scaleHeight;
     private Vector2 _scaleReference;
     private float _scaleMatch;
     private float _scale = 1f;
+    private float _scaleUser = 1f;
 
     /// <summary>Screen pixels per canvas unit for the current window size.</summary>
     public float ScaleFactor
@@ -33,9 +37,11 @@ public sealed class Canvas : Component
         {
             var w = Input.ScreenWidth;
             var h = Input.ScreenHeight;
-            if (w != _scaleWidth || h != _scaleHeight || ReferenceResolution != _scaleReference || MatchWidthOrHeight != _scaleMatch)
+            if (w != _scaleWidth || h != _scaleHeight || ReferenceResolution != _scaleReference || MatchWidthOrHeight != _scaleMatch
+                || UserScale != _scaleUser)
             {
-                _scale = ComputeScaleFactor(w, h, ReferenceResolution, MatchWidthOrHeight);
+                _scaleUser = float.IsFinite(UserScale) && UserScale > 0 ? UserScale : 1f;
+                _scale = ComputeScaleFactor(w, h, ReferenceResolution, MatchWidthOrHeight) * _scaleUser;
                 _scaleWidth = w;
                 _scaleHeight = h;
                 _scaleReference = ReferenceResolution;

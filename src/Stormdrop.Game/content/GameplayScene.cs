@@ -54,6 +54,7 @@ public static partial class GameplayScene
         music.Loop = true;
         music.Spatial = false;
         music.Volume = 0f;
+        music.Channel = SoundChannel.Music;
         gc.music = music;
         gc.deathClips = [SoundRecipes.Death()];
         gc.flashSound = [SoundRecipes.Explosion()];

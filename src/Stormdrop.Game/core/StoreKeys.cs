@@ -4,7 +4,7 @@ namespace Stormdrop.Game;
 /// Every key the game keeps in the persistent store. This is the only file that spells them;
 /// everything else goes through <see cref="SaveData"/>, which also fixes each key's kind.
 /// </summary>
-public static class StoreKeys
+public static partial class StoreKeys
 {
     // Progress and economy.
 

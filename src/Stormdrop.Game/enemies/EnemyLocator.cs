@@ -45,9 +45,6 @@ public sealed class EnemyLocator : Component
     /// <summary>Seconds the bar takes to fade out.</summary>
     public float fadeSeconds = 0.4f;
 
-    private static readonly Color Full = Color.FromHex("#5BC236");
-    private static readonly Color Empty = Color.FromHex("#D8362A");
-
     /// <summary>Sets the fill to <paramref name="fraction"/> of full health and shows the bar.</summary>
     public void updateBarValue(float fraction)
     {
@@ -55,7 +52,8 @@ public sealed class EnemyLocator : Component
         if (Bar != null)
         {
             Bar.FillAmount = fraction;
-            Bar.Color = Empty.Lerp(Full, Math.Clamp(fraction, 0f, 1f));
+            var palette = MarkerPalette.Current;
+            Bar.Color = palette.EnemyBarEmpty.Lerp(palette.EnemyBarFull, Math.Clamp(fraction, 0f, 1f));
         }
         if (CG != null) CG.Alpha = 1f;
         timer = timeToStay;
@@ -125,8 +123,8 @@ public sealed class EnemyLocator : Component
         CG = group;
         healthPanel = UiFactory.Panel(group, "healthPanel", color: new Color(10, 12, 16, 170)).Object;
         if (healthPanel.GetComponent<UiImage>() is { } back) back.RaycastTarget = false;
-        Bar = UiFactory.Image(group, "Bar", UiAnchor.Stretch, Vector2.Zero, null, Full, fill: FillMethod.Horizontal,
-            raycastTarget: false);
+        Bar = UiFactory.Image(group, "Bar", UiAnchor.Stretch, Vector2.Zero, null, MarkerPalette.Current.EnemyBarFull,
+            fill: FillMethod.Horizontal, raycastTarget: false);
         Bar.GetComponent<RectNode>()!.SetInsets(2, 2, 2, 2);
     }
 

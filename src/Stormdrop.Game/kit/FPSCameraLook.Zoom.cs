@@ -6,7 +6,7 @@ namespace Stormdrop.Game;
 // scope shows the scope overlay (and hides its model) once the view has narrowed most of the way.
 public sealed partial class FPSCameraLook
 {
-    /// <summary>Field of view without zoom, in degrees.</summary>
+    /// <summary>Field of view without zoom, in degrees: the player's option, followed every frame.</summary>
     public float normalFieldOfView = 65f;
 
     /// <summary>Field of view when zooming with a gun that names none.</summary>
@@ -38,6 +38,7 @@ public sealed partial class FPSCameraLook
         view ??= GetComponent<CameraView>();
         weapons ??= GetComponentInChildren<WeaponManager>(includeInactive: true);
         if (view == null) return;
+        normalFieldOfView = GameOptions.FieldOfView.Value;
         var gun = weapons?.CurrentWeapon;
         IsZoomed = input != null && input.IsZooming && gun != null && gun.CanZoom && !(weapons?.IsSwitching ?? false);
         var target = normalFieldOfView;

@@ -28,6 +28,12 @@ public sealed partial class FPSInputController
     private bool _desktopPrevious;
     private bool _lockedByUs;
     private Vector2 _desktopLook;
+    private bool _zoomLatched;
+    private bool _crouchLatched;
+    private bool _clickTakesPointer;
+    private static bool s_waitingForClick;
+
+    static FPSInputController() => Runtime.ResettingStatics += static () => s_waitingForClick = false;
 
     /// <summary>True while the game runs and no screen wants the pointer.</summary>
     public static bool IsPlaying => KitInput.CaptureAllowed && Time.TimeScale > 0;
@@ -37,42 +43,78 @@ public sealed partial class FPSInputController
         ClearDesktopFrame();
         var playing = IsPlaying;
         var freeCursor = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
-        var capture = playing && !freeCursor;
+        // Back from the background the pointer stays free until the player clicks in the window;
+        // that click only takes the pointer, it does not fire.
+        if (s_waitingForClick && Input.GetMouseButtonDown(0))
+        {
+            s_waitingForClick = false;
+            _clickTakesPointer = true;
+        }
+        var capture = playing && !freeCursor && !s_waitingForClick;
         Cursor.Locked = capture;
         _lockedByUs = capture;
         if (!playing) return;
+        if (_clickTakesPointer && !Input.GetMouseButton(0)) _clickTakesPointer = false;
 
         var captured = Cursor.Locked;
-        _desktopFire = (captured && Input.GetMouseButton(0)) ||
-                       Input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerThreshold;
-        _desktopZoom = (captured && Input.GetMouseButton(1)) ||
-                       Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerThreshold;
-        _desktopSprint = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) || Input.GetKey(Key.GamepadLeftStick);
-        _desktopCrouch = Input.GetKey(Key.C) || Input.GetKey(Key.LeftControl) || Input.GetKey(Key.GamepadEast);
+        _desktopFire = !_clickTakesPointer && Held(ControlAction.Fire, captured);
+        _desktopZoom = ReadHoldOrToggle(ControlAction.Zoom, GameOptions.ZoomToggle, ref _zoomLatched, captured);
+        _desktopSprint = Held(ControlAction.Sprint, captured);
+        _desktopCrouch = ReadHoldOrToggle(ControlAction.Crouch, GameOptions.CrouchToggle, ref _crouchLatched, captured);
 
         var look = Vector2.Zero;
         if (captured) look += new Vector2(Input.MouseDelta.X, -Input.MouseDelta.Y) * MouseLookPerPixel;
         var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), -Input.GetGamepadAxis(GamepadAxis.RightY));
-        if (stick.Length() > 0.15f) look += stick * StickLookPerSecond * Time.UnscaledDeltaTime;
+        if (stick.Length() > GameOptions.Factor(GameOptions.StickDeadZone))
+            look += stick * StickLookPerSecond * GameOptions.Factor(GameOptions.PadLookSensitivity) * Time.UnscaledDeltaTime;
         _desktopLook = look;
 
-        _desktopReload = Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.GamepadWest);
-        JumpRequested = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.GamepadSouth);
-        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.GamepadDpadUp)) _useRequested = true;
+        _desktopReload = Pressed(ControlAction.Reload, captured);
+        JumpRequested = Pressed(ControlAction.Jump, captured);
+        if (Pressed(ControlAction.Use, captured)) _useRequested = true;
 
         var scroll = captured ? Input.ScrollDelta : 0f;
-        if (Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.GamepadNorth) || scroll < 0)
+        if (Pressed(ControlAction.NextWeapon, captured) || scroll < 0)
             _desktopNext = !OfferToGame(KitAction.NextWeapon);
         if (scroll > 0) _desktopPrevious = !OfferToGame(KitAction.PreviousWeapon);
-        if (Input.GetKeyDown(Key.Alpha1)) MainGunRequested = !OfferToGame(KitAction.MainGun);
-        if (Input.GetKeyDown(Key.G) || Input.GetKeyDown(Key.GamepadRightShoulder))
+        if (Pressed(ControlAction.MainGun, captured)) MainGunRequested = !OfferToGame(KitAction.MainGun);
+        if (Pressed(ControlAction.Grenade, captured))
         {
             if (!OfferToGame(KitAction.Grenade)) GrenadeEntryRequested = WeaponManager.GrenadeEntry;
         }
-        if (Input.GetKeyDown(Key.V) || Input.GetKeyDown(Key.GamepadLeftShoulder))
+        if (Pressed(ControlAction.Flashbang, captured))
         {
             if (!OfferToGame(KitAction.Flashbang)) GrenadeEntryRequested = WeaponManager.FlashbangEntry;
         }
+    }
+
+    /// <summary>Held, or flipped by each press when the option says toggle.</summary>
+    private static bool ReadHoldOrToggle(ControlAction action, OptionSetting toggle, ref bool latched, bool captured)
+    {
+        if (!toggle.IsOn)
+        {
+            latched = false;
+            return Held(action, captured);
+        }
+        if (Pressed(action, captured)) latched = !latched;
+        return latched;
+    }
+
+    // A free pointer's clicks belong to the on-screen buttons: a mouse binding counts only while captured.
+    private static bool Held(ControlAction action, bool captured) =>
+        captured || !IsMouse(action) ? ControlBindings.Held(action) : ControlBindings.HeldOn(action, ControlBindings.Device.Gamepad);
+
+    private static bool Pressed(ControlAction action, bool captured) =>
+        captured || !IsMouse(action) ? ControlBindings.Pressed(action) : ControlBindings.PressedOn(action, ControlBindings.Device.Gamepad);
+
+    private static bool IsMouse(ControlAction action) =>
+        ControlBindings.KeyOf(action, ControlBindings.Device.Keyboard) is Key.MouseLeft or Key.MouseRight or Key.MouseMiddle;
+
+    /// <summary>The window went to the background: the pointer is given back until the next click.</summary>
+    public static void ReleasePointerUntilClick()
+    {
+        s_waitingForClick = true;
+        Cursor.Locked = false;
     }
 
     private static bool OfferToGame(KitAction action) => KitHooks.Game?.DesktopAction(action) ?? false;

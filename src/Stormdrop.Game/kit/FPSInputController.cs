@@ -126,8 +126,9 @@ public sealed partial class FPSInputController : Component
     /// <summary>Sideways movement, likewise from the controls or the "Horizontal" axis.</summary>
     public float MoveStrafe => Stronger(Strafe, IsPlaying ? Input.GetAxis("Horizontal") : 0f);
 
-    /// <summary>This frame's look (x right, y up), degrees before sensitivity, from every source.</summary>
-    public System.Numerics.Vector2 LookDelta => new(LookX + _desktopLook.X, LookY + _desktopLook.Y);
+    /// <summary>This frame's look (x right, y up), degrees before sensitivity, from every source; the invert option flips y.</summary>
+    public System.Numerics.Vector2 LookDelta =>
+        new(LookX + _desktopLook.X, (LookY + _desktopLook.Y) * (GameOptions.InvertY.IsOn ? -1f : 1f));
 
     /// <summary>The reticle rests on something tagged as an enemy or one of its body parts.</summary>
     public bool ReticleOnEnemy { get; private set; }

@@ -29,6 +29,13 @@ public sealed partial class MainMenuController
         if (sensitivitySlider != null) SaveData.Sensitivity.Write(sensitivitySlider.Value);
     }
 
+    /// <summary>The options screen closed over the settings panel: show what it may have changed.</summary>
+    public void RefreshSettings()
+    {
+        sensitivitySlider?.SetValueWithoutNotify(SaveData.Sensitivity.Read());
+        ApplySoundSetting();
+    }
+
     public void backFromSetting()
     {
         PlayClick();

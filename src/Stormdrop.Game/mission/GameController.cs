@@ -111,7 +111,10 @@ public sealed partial class GameController : Component, IMissionHub
         instance ??= this;
         MissionLinks.Hub ??= this;
         KitHooks.Game ??= this;
+        AppLifecycle.PauseChanged += OnBackground;
     }
+
+    protected override void OnDisable() => AppLifecycle.PauseChanged -= OnBackground;
 
     protected override void OnUpdate()
     {
@@ -120,9 +123,9 @@ public sealed partial class GameController : Component, IMissionHub
         if (ui?.hudParent != null) KitInput.CaptureAllowed = ui.hudParent.ActiveInHierarchy;
         if (FireIsHeld()) updateAmmoInfo();
         RunShield();
-        // F is the fire button on the keyboard.
-        if (Input.GetKeyDown(Key.F)) onFireBtnDown();
-        if (Input.GetKeyUp(Key.F)) onFireBtnUp();
+        // The fire button's key (F unless rebound).
+        if (ControlBindings.Pressed(ControlAction.FireButton)) onFireBtnDown();
+        if (ControlBindings.Released(ControlAction.FireButton)) onFireBtnUp();
         HandlePauseKey();
     }
 

@@ -11,13 +11,13 @@ namespace Stormdrop;
 /// sound-on, sound-off, home, coin, lock, crosshair, menu, restart. An unknown name draws a dot
 /// and is logged once.
 /// </summary>
-internal sealed class IconPainter
+internal sealed partial class IconPainter
 {
     public static readonly string[] Names =
     [
         "play", "pause", "close", "check", "plus", "minus", "arrow-left", "arrow-right", "arrow-up",
         "arrow-down", "star", "heart", "gear", "sound-on", "sound-off", "home", "coin", "lock", "crosshair",
-        "menu", "restart", "arrow",
+        "menu", "restart", "arrow", "siren", "shout", "blast", "beep",
     ];
 
     private readonly HashSet<string> _warned = new();
@@ -44,6 +44,7 @@ internal sealed class IconPainter
             case "arrow-up" or "arrow": Arrow(new(0, -1)); break;
             case "arrow-down": Arrow(new(0, 1)); break;
             case "star": Star(); break;
+            case "siren" or "shout" or "blast" or "beep": Cue(name); break;
             case "heart":
                 Circle(new(0.33f, 0.38f), 0.19f);
                 Circle(new(0.67f, 0.38f), 0.19f);

@@ -18,7 +18,7 @@ internal sealed class MotionBlurPass : IDisposable
     /// <summary>Draws the scene through the blur when it is on, straight to the screen otherwise.</summary>
     public void Draw(Action drawScene)
     {
-        var amount = MotionBlur.ActiveAmount;
+        var amount = Stormdrop.Game.GameOptions.MotionBlur.IsOn ? MotionBlur.ActiveAmount : 0f;
         if (amount <= 0.001f)
         {
             _trailFresh = false;

@@ -65,7 +65,9 @@ internal sealed partial class SceneRenderer
         // Light bounced off the ground is dimmer and takes on the ground's colour.
         program.Set("ambientGround", ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
         program.Set("fogColor", SceneLighting.FogColor);
-        program.Set("fogRange", new Vector2(SceneLighting.FogStart, Math.Max(SceneLighting.FogStart + 0.01f, SceneLighting.FogEnd)));
+        var fogScale = SceneLighting.FogDistanceScale;
+        program.Set("fogRange", new Vector2(SceneLighting.FogStart * fogScale,
+            Math.Max(SceneLighting.FogStart * fogScale + 0.01f, SceneLighting.FogEnd * fogScale)));
         program.Set("viewPosition", view.Eye);
     }
 

@@ -33,4 +33,25 @@ public sealed class EnemyLocatorTests
         arena.Step(locator.timeToStay + locator.fadeSeconds + 0.2f);
         Assert.Equal(0f, locator.CG.Alpha);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_health_bar_runs_between_the_palettes_full_and_empty_colours(bool colourBlind)
+    {
+        var arena = new EnemyArena(playerAt: new Vector3(0, 0, -10));
+        GameOptions.ColourBlindPalette.Set(colourBlind);
+        var eyes = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        eyes.Node.Position = new Vector3(0, 1.6f, -10);
+        eyes.AddComponent<CameraView>();
+        var t = TerroristTemplate.Spawn(arena.LevelObject, new Vector3(0, 0, 5), TerroristController.Enemies.Soldier,
+            yawDegrees: 180f);
+        arena.Step(4f);
+        var palette = colourBlind ? MarkerPalette.ColourBlindSafe : MarkerPalette.Standard;
+
+        t.damageHit(50f, Vector3.Zero, eyes.Node.Position, eyes.Node, true, false, false);
+        arena.Step(0.1f);
+
+        Assert.Equal(palette.EnemyBarEmpty.Lerp(palette.EnemyBarFull, 0.5f), t.HealthLocator!.Bar!.Color);
+    }
 }

@@ -24,10 +24,17 @@ public static class TerroristVoices
     ]);
 
     /// <summary>Alarm shouts, one picked at random when a terrorist is alerted.</summary>
-    public static AudioClip[] Shouts => s_shouts.Value;
+    public static AudioClip[] Shouts => AsVoices(s_shouts.Value);
 
     /// <summary>Dazed coughing, one picked at random when a terrorist is flashed.</summary>
-    public static AudioClip[] Coughs => s_coughs.Value;
+    public static AudioClip[] Coughs => AsVoices(s_coughs.Value);
+
+    // They follow the player's voice volume, whichever source plays them.
+    private static AudioClip[] AsVoices(AudioClip[] clips)
+    {
+        foreach (var clip in clips) clip.Channel = SoundChannel.Voice;
+        return clips;
+    }
 
     /// <summary>
     /// A barked word: a buzzing glottal pulse with vibrato through two vowel resonances that glide

@@ -89,6 +89,17 @@ public sealed class EnemyMarkers : Component
         if (ownsArrow) OffScreenIndicator.Register(enemy.Node, IndicatorKind.Enemy);
     }
 
+    /// <summary>Gives every marker on the map its colour again (the marker palette changed).</summary>
+    public void Recolour()
+    {
+        if (map is not { IsDestroyed: false }) return;
+        foreach (var (node, mark) in _marks)
+        {
+            var renderer = map.MarkerOf(node)?.GetComponent<MeshRenderer>();
+            if (renderer != null) renderer.Color = mark.Enemy != null ? enemyColor : objectiveColor;
+        }
+    }
+
     /// <summary>Drops the marks of the dead, the removed and whatever left the level (it is found again if it comes back).</summary>
     private void Sweep()
     {

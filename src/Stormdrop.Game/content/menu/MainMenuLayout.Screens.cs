@@ -99,8 +99,9 @@ internal sealed partial class MainMenuLayout
         MissionUiWidgets.Label(card, "SensitivityHint", "Arrow keys adjust it when it is highlighted.", UiAnchor.Top,
             new Vector2(0, -430), new Vector2(900, 50), 28, color: MissionUiStyle.TextMuted);
 
-        var back = Button(card, nameof(MainMenuController.backFromSetting), "BACK", UiAnchor.Bottom, new Vector2(0, 48),
+        var back = Button(card, nameof(MainMenuController.backFromSetting), "BACK", UiAnchor.Bottom, new Vector2(230, 48),
             new Vector2(420, 110), _menu.backFromSetting, primary: true);
+        _settingsCard = card;
         _menu.settingsObj = screen;
         BackEdge(screen, back);
     }

@@ -37,6 +37,7 @@ internal sealed partial class MainMenuLayout
         layout.BuildTopBar();
         layout.BuildStartReward();
         layout.BuildGunPopUps();
+        layout.BuildOptions();
         layout.BuildExit();
         layout.BuildLoadingScreen();
         layout.BuildBackKey();

@@ -46,6 +46,7 @@ public static class MainMenuScene
         AddSound(root, SoundRecipes.Success(), 1f);
         var music = AddSound(root, SoundRecipes.MenuMusic(), 0.6f);
         music.Loop = true;
+        music.Channel = SoundChannel.Music;
         root.AddComponent<MainMenuController>(menu => MainMenuLayout.Build(menu, camera));
     }
 

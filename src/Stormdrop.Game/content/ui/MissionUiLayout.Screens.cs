@@ -41,10 +41,11 @@ internal sealed partial class MissionUiLayout
 
         MissionUiWidgets.TextButton(card, "resumeGameOnclick", "RESUME", UiAnchor.Bottom, new Vector2(0, 170),
             new Vector2(520, 110), () => _gc?.resumeGameOnclick(), primary: true, fontSize: 46);
-        MissionUiWidgets.TextButton(card, "restartLevel", "RESTART", UiAnchor.Bottom, new Vector2(-200, 44),
-            new Vector2(360, 96), _ui.restartLevel);
-        MissionUiWidgets.TextButton(card, "loadMainMenu", "MAIN MENU", UiAnchor.Bottom, new Vector2(200, 44),
-            new Vector2(360, 96), _ui.loadMainMenu);
+        MissionUiWidgets.TextButton(card, "restartLevel", "RESTART", UiAnchor.Bottom, new Vector2(-340, 44),
+            new Vector2(320, 96), _ui.restartLevel);
+        BuildOptionsButton(card);
+        MissionUiWidgets.TextButton(card, "loadMainMenu", "MAIN MENU", UiAnchor.Bottom, new Vector2(340, 44),
+            new Vector2(320, 96), _ui.loadMainMenu);
         _ui.pauseMenuParent = screen;
     }
 
