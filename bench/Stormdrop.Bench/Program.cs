@@ -9,6 +9,8 @@ var benches = new Dictionary<string, Action<string[]>>
     ["mission"] = MissionBench.Run,
     ["mission-window"] = _ => MissionWindowBench.Run(),
     ["commando"] = CommandoBench.Run,
+    ["skydive"] = _ => SkyDiveBench.Run(),
+    ["skydive-window"] = SkyDiveWindowBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))

@@ -54,12 +54,14 @@ public static partial class SoundRecipes
             (nameof(CountUp), BuildCountUp),
             (nameof(Success), BuildSuccess),
             (nameof(Failure), BuildFailure),
+            (nameof(Whoosh), BuildWhoosh),
         };
         foreach (var kind in Enum.GetValues<GunSound>())
             list.Add((ShotName(kind), () => BuildShot(kind)));
         list.Add((nameof(Alarm), BuildAlarm));
         list.Add((nameof(Wind), BuildWind));
         list.Add((nameof(Rotor), BuildRotor));
+        list.Add((nameof(CanopyFlutter), BuildCanopyFlutter));
         list.Add((nameof(MusicLoop), BuildMusicLoop));
         list.Add((nameof(MenuMusic), BuildMenuMusic));
         return list;

@@ -6,6 +6,9 @@ namespace Stormdrop.Engine;
 public sealed class MeshRenderer : Component
 {
     public PrimitiveShape Shape = PrimitiveShape.Box;
+
+    /// <summary>Content-built triangles drawn instead of <see cref="Shape"/> when set.</summary>
+    public MeshGeometry? Geometry;
     public Color Color = Color.White;
 
     /// <summary>Self-lit surfaces (muzzle flashes, screens, fire) ignore the sun.</summary>

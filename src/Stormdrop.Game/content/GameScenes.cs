@@ -12,7 +12,7 @@ public static class GameScenes
     {
         scenes.Register(Startup, TitleScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        scenes.Register(SkyDiveStandInScene.Name, SkyDiveStandInScene.Build);
+        scenes.Register(SkyDriveScene.Name, SkyDriveScene.Build);
         scenes.Register(GameplayScene.Name, GameplayScene.Build);
         scenes.Register(InterfaceTestScene.Name, InterfaceTestScene.Build);
     }

@@ -23,14 +23,14 @@ internal sealed partial class SceneRenderer
             if (!r.IsActiveAndEnabled || !view.Draws(r.Object.Layer)) continue;
             var world = r.WorldMatrix;
             var centre = world.Translation;
-            var radius = PrimitiveMeshes.BoundingRadius(r.Shape) * MaxAxisScale(world);
+            var radius = (r.Geometry?.BoundingRadius ?? PrimitiveMeshes.BoundingRadius(r.Shape)) * MaxAxisScale(world);
             if (radius < 1e-6f || !view.MayShow(centre, radius) || view.TooSmallToSee(centre, radius)) continue;
             if (r.Color.A < 255)
             {
                 if (r.Color.A > 0) _transparent.Add((r, world, view.Depth(centre)));
                 continue;
             }
-            if (world.GetDeterminant() < 0) DrawOne(r, world);
+            if (world.GetDeterminant() < 0 || r.Geometry != null) DrawOne(r, world);
             else AddToBatch(r, world);
         }
         DrawBatches();
@@ -79,7 +79,7 @@ internal sealed partial class SceneRenderer
         // A mirroring scale turns the triangles inside out; draw both sides rather than none.
         var mirrored = world.GetDeterminant() < 0;
         if (mirrored) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_meshes[r.Shape], _material, RenderSpace.Model(world));
+        Raylib.DrawMesh(r.Geometry != null ? _geometry[r.Geometry] : _meshes[r.Shape], _material, RenderSpace.Model(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 

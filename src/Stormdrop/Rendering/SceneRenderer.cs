@@ -10,6 +10,7 @@ namespace Stormdrop;
 internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
+    private readonly GeometryMeshes _geometry = new();
     private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly ShaderProgram _litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
     private readonly SkyPainter _sky = new();
@@ -113,6 +114,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _geometry.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
     }

@@ -30,9 +30,11 @@ public sealed class SoundRecipesTests
         { "ShotSniper", 0.5f, 2f, false },
         { "ShotShotgun", 0.3f, 1.2f, false },
         { "ShotKnife", 0.1f, 0.5f, false },
+        { "Whoosh", 0.5f, 1.2f, false },
         { "Alarm", 1f, 4f, true },
         { "Wind", 2f, 8f, true },
         { "Rotor", 1f, 4f, true },
+        { "CanopyFlutter", 1f, 4f, true },
         { "MusicLoop", 8f, 16f, true },
         { "MenuMusic", 8f, 16f, true },
     };

@@ -42,8 +42,9 @@ public sealed class PlayThroughTests
         f.Tap("doneSelection");
         f.Tap("startButton");
         f.Run(4.6f);
-        Assert.Equal(SkyDiveStandInScene.Name, f.Runtime.Scenes.ActiveName);
+        Assert.Equal(SkyDriveScene.Name, f.Runtime.Scenes.ActiveName);
         f.Run(0.5f);
+        f.Tap(nameof(SkyDiver.SkyDiverUI.Skiped));
         Assert.Equal(GameplayScene.Name, f.Runtime.Scenes.ActiveName);
         f.Step(3);
 

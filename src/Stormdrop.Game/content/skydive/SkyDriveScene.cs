@@ -1,0 +1,126 @@
+using System.Numerics;
+using Stormdrop.Engine;
+using SkyDiver;
+using Diver = SkyDiver.SkyDiver;
+
+namespace Stormdrop.Game;
+
+/// <summary>
+/// The skydive scene ("SkyDrive new 1"): the airfield, the helicopter waiting on its pad, the
+/// diver, the land under the drop point with the mission compound and its landing target, the
+/// clouds, the follow camera and the skydive interface.
+/// </summary>
+public static partial class SkyDriveScene
+{
+    public const string Name = "SkyDrive new 1";
+
+    /// <summary>The scene as built, for tests that look inside it.</summary>
+    public sealed record Parts(Diver Diver, SkyDiverHelicopter Helicopter, SkyDiverUI Ui, GroundTarget Target, FollowCameraRig Camera);
+
+    public static void Build() => BuildParts();
+
+    public static Parts BuildParts(GamePlayType type = GamePlayType.GetHelicopterAndDive)
+    {
+        using var build = Runtime.Current.BeginBuild();
+        SkyDiverAnimator.MapPoses();
+        Light();
+        var world = new SceneObject("world");
+        SkyDriveTerrain.Build(world);
+        SkyDriveRoads.Build(world);
+        SkyDriveAirfield.Build(world);
+        var target = SkyDriveLandingZone.Build(world);
+        SkyDriveScenery.Build(world);
+        var clouds = SkyDriveScenery.Clouds(world);
+        // Before the diver, so the walkable ground is baked when the diver sets off.
+        var navigation = BuildNavigation();
+
+        var camera = BuildCamera();
+        // The cue player before the diver: a dive that starts at the door asks for its cue at once.
+        BuildCues();
+        var diver = BuildDiver(type);
+        var helicopter = BuildHelicopter(world);
+        BuildWind(camera.Object, diver);
+        var ui = SkyDiveUiLayout.Build(target.Node, clouds);
+
+        diver.heliController = helicopter;
+        diver.uiController = ui;
+        diver.cameraRig = camera;
+        diver.groundCoverTarget = target;
+        navigation.walker = diver.Node;
+        return new Parts(diver, helicopter, ui, target, camera);
+    }
+
+    private static void Light()
+    {
+        SceneLighting.SkyTop = Color.FromHex("#4C82C8");
+        SceneLighting.SkyHorizon = Color.FromHex("#CADBE6");
+        SceneLighting.Ground = Color.FromHex("#7E8C6A");
+        SceneLighting.Ambient = new Color(118, 126, 140);
+        SceneLighting.SunColor = new Color(255, 240, 214);
+        SceneLighting.FogColor = Color.FromHex("#C4D3DE");
+        SceneLighting.FogStart = 300f;
+        SceneLighting.FogEnd = 5200f;
+        var sun = new SceneObject("Sun");
+        sun.Node.EulerAngles = new Vector3(38f, -40f, 0f);
+        sun.AddComponent<DirectionalLight>();
+    }
+
+    private static FollowCameraRig BuildCamera()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<CameraView>(c =>
+        {
+            c.FieldOfView = 62f;
+            c.Near = 0.3f;
+            c.Far = 9000f;
+        });
+        return camera.AddComponent<FollowCameraRig>(r =>
+        {
+            r.TurnYawOnly = false;
+            r.TurnSpeed = 4f;
+            r.MoveSpeed = 15f;
+        });
+    }
+
+    private static SkyDriveNavigation BuildNavigation()
+    {
+        var nav = new SceneObject("navigation").AddComponent<SkyDriveNavigation>();
+        nav.walkableMask = SkyDriveLayers.GroundMask;
+        var a = SkyDriveMap.Airfield;
+        var t = SkyDriveMap.Target;
+        nav.areas.Add((a + new Vector3(-20f, -4f, -30f), a + new Vector3(50f, 12f, 30f)));
+        nav.areas.Add((t + new Vector3(-55f, -4f, -55f), t + new Vector3(55f, 12f, 55f)));
+        return nav;
+    }
+
+    private static void BuildCues()
+    {
+        var cues = new SceneObject("SoundEffects");
+        var source = cues.AddComponent<SoundSource>(s => s.Spatial = false);
+        cues.AddComponent<SoundEffects>(e =>
+        {
+            e.jumpSound = SoundRecipes.Whoosh();
+            e.runSound = SoundRecipes.Footstep();
+            e.heliSound = SoundRecipes.Rotor();
+            e.DiveSound = SoundRecipes.Wind();
+            e.beforeJumpSound = SoundRecipes.Beep();
+            e.SoundController = source;
+        });
+    }
+
+    private static void BuildWind(SceneObject camera, Diver diver)
+    {
+        var windSource = camera.AddComponent<SoundSource>(s =>
+        {
+            s.Clip = SoundRecipes.Wind();
+            s.Loop = true;
+            s.Spatial = false;
+            s.Volume = 0f;
+        });
+        camera.AddComponent<WindNoise>(w =>
+        {
+            w.diver = diver;
+            w.source = windSource;
+        });
+    }
+}
