@@ -19,6 +19,9 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
+
+    /// <summary>The game plays itself (title, menu, dive, mission, and round again).</summary>
+    public bool Demo { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string HelpText =
@@ -35,6 +38,7 @@ internal sealed record LaunchOptions
           --screenshot PATH      with --frames: write a PNG of the last frame to PATH
           --headless             run without a window at a fixed 1/60 s frame time, as fast as possible
           --script FILE          play the script FILE (one action a line); exit 3 when a line fails
+          --demo                 the game plays itself through title, menu, dive and mission, again and again
           --help                 show this help
 
         """;
@@ -68,6 +72,7 @@ internal sealed record LaunchOptions
                     "--screenshot" => options with { ScreenshotPath = NonEmpty(arg, Value()) },
                     "--headless" => options with { Headless = true },
                     "--script" => options with { ScriptPath = NonEmpty(arg, Value()) },
+                    "--demo" => options with { Demo = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\""),
                 };
@@ -79,6 +84,11 @@ internal sealed record LaunchOptions
             }
         }
 
+        if (options.Demo && options.ScriptPath != null)
+        {
+            problem = "--demo and --script cannot be used together";
+            return false;
+        }
         if (options.ScreenshotPath != null && options.Frames == null && !options.ShowHelp)
         {
             problem = "--screenshot needs --frames N";

@@ -58,7 +58,7 @@ public static class Program
                 session.Close(ExitUsage);
                 return Fail($"{problem}; see --help");
             }
-            ScriptRunner? script = null;
+            IFrameDriver? script = options.Demo ? new Demo.DemoDriver() : null;
             if (options.ScriptPath != null)
             {
                 script = ScriptRunner.Load(options.ScriptPath, out var scriptError);

@@ -13,7 +13,7 @@ internal static class WindowLoop
     /// <summary>Longest frame the game is told about; a stall (window drag, breakpoint) must not teleport anything.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(GameSession session, LaunchOptions options, string startScene, ScriptRunner? script, Func<bool> quitRequested)
+    public static int Run(GameSession session, LaunchOptions options, string startScene, IFrameDriver? script, Func<bool> quitRequested)
     {
         if (!DesktopWindow.TryOpen(options, out var problem))
         {
@@ -41,7 +41,7 @@ internal static class WindowLoop
         }
     }
 
-    private static int Loop(Runtime runtime, LaunchOptions options, ScriptRunner? script, Func<bool> quitRequested,
+    private static int Loop(Runtime runtime, LaunchOptions options, IFrameDriver? script, Func<bool> quitRequested,
         InputFeed input, SceneRenderer scene, MotionBlurPass blur, UiRenderer ui)
     {
         var meter = new FrameRateMeter();
