@@ -13,8 +13,8 @@ namespace Stormdrop.Demo;
 internal sealed class DemoDriver : IFrameDriver
 {
     private const string EnemyTag = "Enemy";
-    private const int ShotsBeforeClosingIn = 30;
-    private const int ClosingInMoves = 12;
+    private const int ShotsBeforeClosingIn = 10;
+    private const int ClosingInMoves = 8;
 
     private readonly int? _playThroughs;
     private readonly HashSet<string> _doneThisScene = new(StringComparer.Ordinal);
@@ -26,6 +26,7 @@ internal sealed class DemoDriver : IFrameDriver
     private int _kills = -1;
     private int _shotsWithoutKill;
     private int _closingIn;
+    private int _healedAt = -1;
     private readonly DemoPathfinder _paths = new();
     private readonly Random _random = new(23);
 
@@ -151,7 +152,11 @@ internal sealed class DemoDriver : IFrameDriver
 
     private string InMission()
     {
-        if (Shown("forceFullyLevelFailPopUp") || Shown("gameOverParent")) return nameof(DemoSteps.Retry);
+        if (Shown("forceFullyLevelFailPopUp") || Shown("gameOverParent"))
+        {
+            Log.Info($"Demo: the mission was lost after {_kills} kills kills");
+            return nameof(DemoSteps.Retry);
+        }
         if (Shown("NextButton")) return nameof(DemoSteps.BackToMenu);
         if (Shown("startMissionBtn")) return nameof(DemoSteps.StartMission);
         if (Shown("miniGameStartPopUp")) return nameof(DemoSteps.StartShootingRange);
@@ -162,6 +167,12 @@ internal sealed class DemoDriver : IFrameDriver
         {
             _doneThisScene.Add($"{nameof(DemoSteps.NextGun)}{ScriptTimes(nameof(DemoSteps.NextGun))}");
             return nameof(DemoSteps.NextGun);
+        }
+        // Low on health: a medikit and an armour pack, if the pickups have made any.
+        if (GameController.instance is { playerHP: < 45 } player && player.playerHP != _healedAt && Pressable("MediPackBtn"))
+        {
+            _healedAt = player.playerHP;
+            return nameof(DemoSteps.Heal);
         }
         var kills = SceneObject.FindFirst<LevelController>()?.killedEnemies ?? 0;
         if (kills != _kills)
@@ -203,6 +214,8 @@ internal sealed class DemoDriver : IFrameDriver
     }
 
     private int ScriptTimes(string move) => _doneThisScene.Count(d => d.StartsWith(move, StringComparison.Ordinal));
+
+    private static bool Pressable(string name) => UiInput.FindPressable(name) is { IsReachable: true };
 
     private bool Done(string move) => _doneThisScene.Contains(move);
 

@@ -13,10 +13,16 @@ internal sealed class DemoPathfinder
     private const float CornerReachedMetres = 1.2f;
 
     // Where to stand instead, when the way to the soldier ends without a sight of him (a guard up a tower).
-    private const float VantageMetres = 18f;
+    private const float VantageMetres = 10f;
+
+    // Walks without getting this far from where they began mean the way is blocked.
+    private const int WalksBeforeStuck = 8;
+    private const float StuckMetres = 1f;
 
     private readonly NavPath _path = new();
     private Vector3? _vantage;
+    private Vector3 _walkStart;
+    private int _walks;
 
     /// <summary>
     /// Turns the view toward the way to the nearest shown object tagged <paramref name="tag"/>;
@@ -32,9 +38,16 @@ internal sealed class DemoPathfinder
         if (Nearest(tag, from) is not { } soldier) return false;
         var feet = mesh.SamplePosition(from, 3f, out var onSurface) ? onSurface : from;
         if (_vantage is { } spot && Flat(spot - feet).Length() < CornerReachedMetres) _vantage = null;
+        var stuck = false;
+        if (++_walks >= WalksBeforeStuck)
+        {
+            stuck = Flat(feet - _walkStart).Length() < StuckMetres;
+            _walks = 0;
+            _walkStart = feet;
+        }
         var goal = _vantage ?? soldier;
         if (mesh.CalculatePath(feet, goal, _path) == NavPathStatus.Invalid) return false;
-        if (_path.Count < 2 || Flat(_path[_path.Count - 1] - feet).Length() < CornerReachedMetres)
+        if (stuck || _path.Count < 2 || Flat(_path[_path.Count - 1] - feet).Length() < CornerReachedMetres)
         {
             var angle = random.NextSingle() * MathF.Tau;
             var wanted = soldier + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * VantageMetres;

@@ -113,6 +113,11 @@ internal static class DemoSteps
         wait 1
         """;
 
+    public const string Heal = """
+        click MediPackBtn
+        wait 0.3
+        """;
+
     public const string Hold = """
         axis Vertical 0
         wait 0.5
