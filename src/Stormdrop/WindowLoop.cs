@@ -63,6 +63,7 @@ internal static class WindowLoop
 
         Func<string, bool> screenshot = ScriptScreenshot;
         var code = Program.ExitOk;
+        var attract = script == null ? new Demo.AttractMode() : null;
         try
         {
             while (!quitRequested() && !Raylib.WindowShouldClose())
@@ -72,6 +73,7 @@ internal static class WindowLoop
                     code = scriptCode;
                     break;
                 }
+                attract?.BeforeFrame(runtime, screenshot, Demo.PlayerActivity.SinceLastFrame());
                 input.Feed();
                 AppLifecycle.ReportFocus(Raylib.IsWindowFocused());
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullscreen();

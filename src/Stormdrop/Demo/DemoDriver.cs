@@ -154,7 +154,7 @@ internal sealed class DemoDriver : IFrameDriver
     {
         if (Shown("forceFullyLevelFailPopUp") || Shown("gameOverParent"))
         {
-            Log.Info($"Demo: the mission was lost after {_kills} kills kills");
+            Log.Info($"Demo: the mission was lost after {_kills} kills");
             return nameof(DemoSteps.Retry);
         }
         if (Shown("NextButton")) return nameof(DemoSteps.BackToMenu);
