@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Stormdrop.Engine;
 using Stormdrop.Game;
 
@@ -18,7 +19,10 @@ public static class SkyDiveBench
     {
         Measure();
         var (frames, median, p99, max, build) = Measure();
-        Console.WriteLine($"skydive: jump to touchdown in {frames} frames at {FrameSeconds * 1000:F2} ms (scene built in {build:F0} ms)");
+        var diver = SkyDiver.SkyDiver.Instance!;
+        var miss = Vector3.Distance(diver.Node.Position with { Y = 0f }, SkyDriveScene.TargetPosition with { Y = 0f });
+        Console.WriteLine($"skydive: jump to touchdown in {frames} frames at {FrameSeconds * 1000:F2} ms (scene built in {build:F0} ms), " +
+                          $"{(diver.isTargetSuccess ? "on" : "off")} the target, {miss:F0} m from its middle");
         Console.WriteLine($"  frame time  median {median:F3} ms   p99 {p99:F3} ms   max {max:F3} ms");
     }
 

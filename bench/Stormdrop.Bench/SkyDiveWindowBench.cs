@@ -15,8 +15,12 @@ public static class SkyDiveWindowBench
     private const string SceneName = "Skydive window bench";
     private const int Frames = 2700;
 
-    public static void Run(string[] hide)
+    public static void Run(string[] words)
     {
+        // "shot DIR" writes pictures of the landing and the hand-over there; other words hide objects.
+        var shotAt = Array.IndexOf(words, "shot");
+        var shots = shotAt >= 0 && shotAt + 1 < words.Length ? words[shotAt + 1] : null;
+        var hide = shotAt >= 0 ? words.Where((_, i) => i != shotAt && i != shotAt + 1).ToArray() : words;
         var data = Directory.CreateTempSubdirectory("stormdrop-bench-").FullName;
         string[] args = ["--frames", $"{Frames}", "--data-dir", data, "--seed", "1"];
         if (!LaunchOptions.TryParse(args, out var options, out var problem))
@@ -29,8 +33,10 @@ public static class SkyDiveWindowBench
         {
             BenchDiver.BuildScene();
             foreach (var name in hide) SceneObject.Find(name)?.SetActive(false);
+            if (shots != null) SceneObject.FindFirst<BenchDiver>()!.Shots = shots;
         });
-        var code = WindowLoop.Run(session, options, SceneName, null, () => SceneObject.FindFirst<BenchDiver>()?.Touchdown != null);
+        var code = WindowLoop.Run(session, options, SceneName, null, () => SceneObject.FindFirst<BenchDiver>() is { } pilot &&
+            pilot.Touchdown != null && (shots == null || pilot.Frame > pilot.Touchdown + 60 * 13));
         session.Close(code);
         var log = Directory.GetFiles(data, "*.log").SelectMany(File.ReadLines).LastOrDefault(l => l.Contains("Average fps"));
         var hidden = hide.Length > 0 ? $", without {string.Join(", ", hide)}" : "";

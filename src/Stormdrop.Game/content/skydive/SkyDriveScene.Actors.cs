@@ -69,7 +69,8 @@ public static partial class SkyDriveScene
             CameraTarget(obj, "afterJumpView", new Vector3(0f, 6f, -5.5f), new Vector3(0f, -0.3f, 1f)),
             CameraTarget(obj, "parachuteView", new Vector3(0f, 3.2f, -10f), new Vector3(0f, 3f, 0f)),
             CameraTarget(obj, "closeView", new Vector3(0.8f, 2.6f, -5.2f), new Vector3(0f, 1.3f, 2f)),
-            CameraTarget(obj, "doorView", new Vector3(-0.35f, 2.05f, -1.5f), new Vector3(0.3f, -1.6f, 4f)),
+            // Outside, aft of the door (the open door swings forward), looking at the diver and down past him.
+            CameraTarget(obj, "doorView", new Vector3(3.1f, 2.3f, 1.2f), new Vector3(-0.3f, -0.2f, 1.6f)),
         ];
         return diver;
     }

@@ -17,6 +17,9 @@ public static partial class SkyDriveScene
     /// <summary>The scene as built, for tests that look inside it.</summary>
     public sealed record Parts(Diver Diver, SkyDiverHelicopter Helicopter, SkyDiverUI Ui, GroundTarget Target, FollowCameraRig Camera);
 
+    /// <summary>The middle of the landing target.</summary>
+    public static Vector3 TargetPosition => SkyDriveMap.Target;
+
     public static void Build() => BuildParts();
 
     public static Parts BuildParts(GamePlayType type = GamePlayType.GetHelicopterAndDive)

@@ -74,12 +74,12 @@ internal static class SkyDriveScenery
             var colour = LevelTerrain.Noise(i + j * 7, 6) > 0.5f ? PropPalette.Pine : PropPalette.FoliageDark;
             var key = ((int)MathF.Floor(x / stretch), (int)MathF.Floor(z / stretch), colour);
             if (!byStretch.TryGetValue(key, out var corners)) byStretch[key] = corners = new List<Vector3>();
-            // Each spot is a clump of three crowns.
-            for (var k = 0; k < 3; k++)
+            // Each spot is a clump of two crowns.
+            for (var k = 0; k < 2; k++)
             {
                 var offset = new Vector3(MathF.Cos(k * 2.1f + i) * 7f, -0.5f, MathF.Sin(k * 2.1f + j) * 7f);
                 var size = h * (0.8f + 0.25f * k);
-                LowPolyShapes.Cone(corners, new Vector3(x, y, z) + offset, size * 0.24f, size, 6, i + k);
+                LowPolyShapes.Cone(corners, new Vector3(x, y, z) + offset, size * 0.26f, size, 5, i + k);
             }
         }
         var result = new List<(Vector3, Color, MeshGeometry)>();

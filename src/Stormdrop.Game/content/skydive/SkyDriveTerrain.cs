@@ -115,22 +115,31 @@ internal static class SkyDriveTerrain
             byColour.Clear();
             var (cx, cz) = World(px + PatchCells / 2, pz + PatchCells / 2);
             var centre = new Vector3(cx, 0f, cz);
-            for (var x = px; x < px + PatchCells && x < SkyDriveMap.Cells; x++)
             for (var z = pz; z < pz + PatchCells && z < SkyDriveMap.Cells; z++)
+            for (var x = px; x < px + PatchCells && x < SkyDriveMap.Cells;)
             {
                 var colour = CellColour(heights, x, z);
                 if (!byColour.TryGetValue(colour, out var corners)) byColour[colour] = corners = new List<Vector3>();
+                // Flat cells of one colour in a row (the valley's fields) make one long quad.
+                var end = x + 1;
+                if (IsFlat(heights, x, z))
+                    while (end < px + PatchCells && end < SkyDriveMap.Cells && IsFlat(heights, end, z) &&
+                           heights[end, z] == heights[x, z] && CellColour(heights, end, z) == colour) end++;
                 var v00 = Corner(heights, x, z) - centre;
                 var v01 = Corner(heights, x, z + 1) - centre;
-                var v10 = Corner(heights, x + 1, z) - centre;
-                var v11 = Corner(heights, x + 1, z + 1) - centre;
+                var v10 = Corner(heights, end, z) - centre;
+                var v11 = Corner(heights, end, z + 1) - centre;
                 // The same split as the height field's, so what is seen is what is hit.
                 corners.AddRange([v00, v01, v10, v10, v01, v11]);
+                x = end;
             }
             foreach (var (colour, corners) in byColour) result.Add((centre, colour, MeshGeometry.Flat(corners)));
         }
         return result;
     }
+
+    private static bool IsFlat(float[,] h, int x, int z) =>
+        h[x, z] == h[x + 1, z] && h[x, z] == h[x, z + 1] && h[x, z] == h[x + 1, z + 1];
 
     private static Vector3 Corner(float[,] heights, int x, int z)
     {
