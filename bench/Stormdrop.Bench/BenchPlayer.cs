@@ -9,6 +9,8 @@ internal static class BenchPlayer
     {
         var gc = GameController.instance;
         if (gc == null) return;
+        // The briefing's button comes up a moment after the scene; the mission starts with its press.
+        if (Stormdrop.Engine.SceneObject.Find("startMissionBtn") is { ActiveInHierarchy: true }) gc.startMissionOnClick();
         if (frame % 12 == 0) gc.onFireBtnDown();
         else if (frame % 12 == 6) gc.onFireBtnUp();
         gc.playerHP = 100;

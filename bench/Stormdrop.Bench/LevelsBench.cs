@@ -12,7 +12,7 @@ namespace Stormdrop.Bench;
 /// </summary>
 public static class LevelsBench
 {
-    private const int WarmFrames = 120;
+    private const int WarmFrames = 240;
     private const int MeasuredFrames = 600;
 
     /// <summary>The scripted first mission, then every normal level by its stored index.</summary>
@@ -52,8 +52,6 @@ public static class LevelsBench
         var clock = Stopwatch.StartNew();
         runtime.Scenes.Load(GameplayScene.Name);
         var buildMs = clock.Elapsed.TotalMilliseconds;
-        runtime.Step(1f / 60f);
-        GameController.instance!.startMissionOnClick();
         var times = new double[MeasuredFrames];
         for (var frame = 0; frame < WarmFrames + MeasuredFrames; frame++)
         {

@@ -49,9 +49,8 @@ public static class LevelsWindowBench
 
         protected override void OnUpdate()
         {
-            if (GameController.instance is not { } gc) return;
-            if (++_frame == 2) gc.startMissionOnClick();
-            if (_frame > 2) BenchPlayer.Act(_frame);
+            if (GameController.instance == null) return;
+            BenchPlayer.Act(++_frame);
         }
     }
 }
