@@ -7,7 +7,7 @@ namespace Stormdrop.Bench;
 /// Every level drawn in the desktop program's real window at 1280×720, its mission started and
 /// the player turning and firing, for a fixed number of frames; the program's own "Average fps"
 /// line is the figure. Needs a display (run it under xvfb-run). "shot DIR" also writes a picture
-/// of each level there.
+/// of each level there; level names pick some of them.
 /// </summary>
 public static class LevelsWindowBench
 {
@@ -18,8 +18,11 @@ public static class LevelsWindowBench
     {
         var shotAt = Array.IndexOf(words, "shot");
         var shots = shotAt >= 0 && shotAt + 1 < words.Length ? words[shotAt + 1] : null;
+        // Other words pick levels by name (one window per run keeps a virtual X screen happy).
+        var only = words.Where((_, i) => i != shotAt && i != shotAt + 1).ToArray();
         foreach (var (label, scripted, index) in LevelsBench.Levels())
         {
+            if (only.Length > 0 && !only.Any(label.StartsWith)) continue;
             var data = Directory.CreateTempSubdirectory("stormdrop-bench-").FullName;
             List<string> args = ["--frames", $"{Frames}", "--data-dir", data, "--seed", "1", "--no-ads"];
             if (shots != null) args.AddRange(["--screenshot", Path.Combine(shots, $"{label.Split(' ')[0]}.png")]);
