@@ -15,6 +15,7 @@ internal sealed class DemoDriver : IFrameDriver
     private const string EnemyTag = "Enemy";
     private const int ShotsBeforeClosingIn = 10;
     private const int ClosingInMoves = 8;
+    private const int FailuresBeforeGivingUp = 5;
 
     private readonly int? _playThroughs;
     private readonly HashSet<string> _doneThisScene = new(StringComparer.Ordinal);
@@ -26,6 +27,7 @@ internal sealed class DemoDriver : IFrameDriver
     private int _kills = -1;
     private int _shotsWithoutKill;
     private int _closingIn;
+    private int _failuresInARow;
     private int _healedAt = -1;
     private readonly DemoPathfinder _paths = new();
     private readonly Random _random = new(23);
@@ -54,10 +56,14 @@ internal sealed class DemoDriver : IFrameDriver
             _move = null;
             if (code != ScriptRunner.ExitFinished)
             {
-                FailureMessage = $"the demo's move \"{finished}\" failed";
+                // The screen can change under a move (the last soldier falls between aim and shot):
+                // look again. Only a move that keeps failing stops the demo.
+                if (++_failuresInARow < FailuresBeforeGivingUp) continue;
+                FailureMessage = $"the demo's move \"{finished}\" failed {_failuresInARow} times in a row";
                 Log.Error($"Demo stopped: {FailureMessage}");
                 return code;
             }
+            _failuresInARow = 0;
             _doneThisScene.Add(finished);
             if (finished == nameof(DemoSteps.BackToMenu)) PlayThroughsDone++;
             MoveFinished?.Invoke(finished);

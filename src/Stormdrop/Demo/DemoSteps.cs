@@ -91,9 +91,10 @@ internal static class DemoSteps
     /// <summary>One shot at the head of the nearest soldier in sight, slowly enough for the spread to settle.</summary>
     public const string Shoot = """
         axis Vertical 0
+        wait 0.3
         look-at-tag Enemy Head
         click onFireBtnDown
-        wait 0.2
+        wait 0.3
         """;
 
     public const string Advance = """
