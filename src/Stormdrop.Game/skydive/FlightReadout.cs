@@ -28,6 +28,11 @@ public sealed class FlightReadout : Component
     public float AltitudeMetres { get; private set; }
     public float SpeedKmh { get; private set; }
 
+    // The labels change only when a shown whole number does.
+    private int _shownAltitude = -1;
+    private int _shownSpeed = -1;
+    private int _shownDistance = -1;
+
     protected override void OnLateUpdate()
     {
         var d = diver ?? SkyDiver.Instance;
@@ -43,14 +48,17 @@ public sealed class FlightReadout : Component
             : p.Y;
         var velocity = d.rb is { IsKinematic: false } body ? body.Velocity : Vector3.Zero;
         SpeedKmh = velocity.Length() * 3.6f;
-        if (altitudeText != null) altitudeText.Text = Format($"{AltitudeMetres:0} m");
-        if (speedText != null) speedText.Text = Format($"{SpeedKmh:0} km/h");
-        if (targetText != null && target != null)
-        {
-            var flat = new Vector2(target.Position.X - p.X, target.Position.Z - p.Z).Length();
-            targetText.Text = Format($"TARGET {flat:0} m");
-        }
+        Show(altitudeText, AltitudeMetres, ref _shownAltitude, "{0} m");
+        Show(speedText, SpeedKmh, ref _shownSpeed, "{0} km/h");
+        if (target != null)
+            Show(targetText, new Vector2(target.Position.X - p.X, target.Position.Z - p.Z).Length(), ref _shownDistance, "TARGET {0} m");
     }
 
-    private static string Format(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+    private static void Show(UiText? label, float value, ref int shown, string format)
+    {
+        var whole = (int)MathF.Round(value);
+        if (label == null || whole == shown) return;
+        shown = whole;
+        label.Text = string.Format(CultureInfo.InvariantCulture, format, whole);
+    }
 }

@@ -135,4 +135,22 @@ public sealed class SkyDiverUITests
         f.Run(4.1f);
         Assert.False(cues.IsRoutineRunning(nameof(SoundEffects.PlayBeforeJumpSoundRoutine)));
     }
+
+    [Fact]
+    public void The_altimeter_shows_the_height_above_the_land_in_the_air_and_hides_on_the_ground()
+    {
+        var f = AtTheDoor();
+        var readout = SceneObject.FindFirst<FlightReadout>()!;
+        Assert.True(SkyDiveFixture.Shown(readout.panel));
+        var metres = int.Parse(readout.altitudeText!.Text.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        // The land is 40 m cells laid between the map's heights, so it may sit a few metres off the smooth height.
+        var ground = SkyDriveMap.Height(f.Diver.Node.Position.X, f.Diver.Node.Position.Z);
+        Assert.InRange(metres, f.Diver.Node.Position.Y - ground - 4f, f.Diver.Node.Position.Y - ground + 4f);
+
+        f.JumpAndOpen();
+        f.HoldOver(SkyDriveMap.Target, 20f);
+        f.DescendToTouchdown();
+        f.Step();
+        Assert.False(SkyDiveFixture.Shown(readout.panel));
+    }
 }
