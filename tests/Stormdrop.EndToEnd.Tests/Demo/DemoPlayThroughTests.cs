@@ -85,6 +85,21 @@ public sealed class DemoPlayThroughTests : IDisposable
         Assert.Contains("Scene \"MainMenu\" loaded", log);
     }
 
+    public static TheoryData<string> Moves() =>
+        new(typeof(DemoSteps).GetFields().Where(f => f.IsLiteral).Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void Every_move_of_the_demo_is_a_well_formed_script(string move)
+    {
+        var text = (string)typeof(DemoSteps).GetField(move)!.GetValue(null)!;
+
+        var lines = Stormdrop.Scripting.ScriptParser.Parse(text, out var errors);
+
+        Assert.Empty(errors);
+        Assert.NotEmpty(lines);
+    }
+
     [Fact]
     public void The_demo_and_a_script_together_are_refused()
     {
