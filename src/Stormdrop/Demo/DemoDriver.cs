@@ -158,6 +158,8 @@ internal sealed class DemoDriver : IFrameDriver
 
     private string InMission()
     {
+        // The range's pop-up can come up over the game-over screen; its OK clears the way.
+        if (Shown("miniGameStartPopUp")) return nameof(DemoSteps.StartShootingRange);
         if (Shown("forceFullyLevelFailPopUp") || Shown("gameOverParent"))
         {
             Log.Info($"Demo: the mission was lost after {_kills} kills");
@@ -165,7 +167,6 @@ internal sealed class DemoDriver : IFrameDriver
         }
         if (Shown("NextButton")) return nameof(DemoSteps.BackToMenu);
         if (Shown("startMissionBtn")) return nameof(DemoSteps.StartMission);
-        if (Shown("miniGameStartPopUp")) return nameof(DemoSteps.StartShootingRange);
         if (Shown("miniGamePopUp")) return nameof(DemoSteps.LeaveShootingRange);
         if (Shown("scoreBoard")) return nameof(DemoSteps.ShootCan);
         if (!Shown("onFireBtnDown")) return nameof(DemoSteps.Pause);
@@ -192,9 +193,13 @@ internal sealed class DemoDriver : IFrameDriver
             _closingIn--;
             return Approach();
         }
-        if (_eyes!.Sees(EnemyTag))
+        // While head shots are still owed, only a head in sight is worth the shot.
+        var inSight = HeadShotsOwed() ? _eyes!.SeesPart(EnemyTag, Tags.Head) : _eyes!.Sees(EnemyTag);
+        if (inSight)
         {
-            if (++_shotsWithoutKill % ShotsBeforeClosingIn == 0) _closingIn = ClosingInMoves;
+            // Walking up to a soldier under fire costs health; only a fit player does it.
+            if (++_shotsWithoutKill % ShotsBeforeClosingIn == 0 && GameController.instance is { playerHP: > 60 })
+                _closingIn = ClosingInMoves;
             return nameof(DemoSteps.Shoot);
         }
         return Approach();
@@ -222,6 +227,9 @@ internal sealed class DemoDriver : IFrameDriver
     private int ScriptTimes(string move) => _doneThisScene.Count(d => d.StartsWith(move, StringComparison.Ordinal));
 
     private static bool Pressable(string name) => UiInput.FindPressable(name) is { IsReachable: true };
+
+    private static bool HeadShotsOwed() =>
+        SceneObject.FindFirst<LevelController>() is { isHeadShotKill: true } level && !level.HeadShotsTaskComplete();
 
     private bool Done(string move) => _doneThisScene.Contains(move);
 

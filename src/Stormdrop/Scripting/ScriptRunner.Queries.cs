@@ -11,4 +11,19 @@ public sealed partial class ScriptRunner
 
     /// <summary>Whether <c>look-at-tag</c> with <paramref name="tag"/> has anything to turn to.</summary>
     public bool CanAimAt(string tag) => FindTarget(tag, "", out _) != null;
+
+    /// <summary>Whether a shape tagged <paramref name="partTag"/> of an object tagged <paramref name="tag"/> is in clear sight.</summary>
+    public bool SeesPart(string tag, string partTag)
+    {
+        if (FirstView() is not Stormdrop.Engine.Component view) return false;
+        var viewRoot = view.Object;
+        while (viewRoot.Parent != null) viewRoot = viewRoot.Parent;
+        foreach (var candidate in Stormdrop.Engine.SceneObject.FindAllWithTag(tag))
+        {
+            if (!candidate.ActiveInHierarchy || !CollectParts(candidate, partTag)) continue;
+            foreach (var part in _parts)
+                if (part.IsPart && InSight(view.Node.Position, part.Centre, candidate, viewRoot)) return true;
+        }
+        return false;
+    }
 }
