@@ -11,6 +11,9 @@ var benches = new Dictionary<string, Action<string[]>>
     ["commando"] = CommandoBench.Run,
     ["skydive"] = _ => SkyDiveBench.Run(),
     ["skydive-window"] = SkyDiveWindowBench.Run,
+    ["levels"] = LevelsBench.Run,
+    ["levels-window"] = LevelsWindowBench.Run,
+    ["scene-changes"] = _ => SceneChangeBench.Run(),
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))

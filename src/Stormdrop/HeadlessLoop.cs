@@ -8,7 +8,7 @@ internal static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameSession session, LaunchOptions options, ScriptRunner? script, Func<bool> quitRequested)
+    public static int Run(GameSession session, LaunchOptions options, IFrameDriver? script, Func<bool> quitRequested)
     {
         var meter = new FrameRateMeter();
         var runtime = session.Runtime;

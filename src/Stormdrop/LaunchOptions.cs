@@ -19,6 +19,9 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
+
+    /// <summary>The game plays itself (title, menu, dive, mission, and round again).</summary>
+    public bool Demo { get; init; }
     public bool ShowHelp { get; init; }
     public bool ResetSettings { get; init; }
 
@@ -37,6 +40,7 @@ internal sealed record LaunchOptions
           --headless             run without a window at a fixed 1/60 s frame time, as fast as possible
           --script FILE          play the script FILE (one action a line); exit 3 when a line fails
           --reset-settings       put every option and key binding back to its default
+          --demo                 the game plays itself through title, menu, dive and mission, again and again
           --help                 show this help
 
         """;
@@ -71,6 +75,7 @@ internal sealed record LaunchOptions
                     "--headless" => options with { Headless = true },
                     "--script" => options with { ScriptPath = NonEmpty(arg, Value()) },
                     "--reset-settings" => options with { ResetSettings = true },
+                    "--demo" => options with { Demo = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\""),
                 };
@@ -82,6 +87,11 @@ internal sealed record LaunchOptions
             }
         }
 
+        if (options.Demo && options.ScriptPath != null)
+        {
+            problem = "--demo and --script cannot be used together";
+            return false;
+        }
         if (options.ScreenshotPath != null && options.Frames == null && !options.ShowHelp)
         {
             problem = "--screenshot needs --frames N";

@@ -52,13 +52,14 @@ public static class Program
                 session.Close(ExitUsage);
                 return Fail($"{problem}; see --help");
             }
-            ScriptRunner? script = null;
+            IFrameDriver? script = options.Demo ? new Demo.DemoDriver() : null;
             var startupLog = session.TakeStartupLog();
             if (options.ScriptPath != null)
             {
-                script = ScriptRunner.Load(options.ScriptPath, out var scriptError);
-                script?.IncludeEarlierLog(startupLog);
-                if (script == null)
+                var runner = ScriptRunner.Load(options.ScriptPath, out var scriptError);
+                runner?.IncludeEarlierLog(startupLog);
+                script = runner;
+                if (runner == null)
                 {
                     session.Close(ExitUsage);
                     return Fail(scriptError ?? $"cannot read the script {options.ScriptPath}");

@@ -14,7 +14,7 @@ internal static class WindowLoop
     /// <summary>Longest frame the game is told about; a stall (window drag, breakpoint) must not teleport anything.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(GameSession session, LaunchOptions options, string startScene, ScriptRunner? script, Func<bool> quitRequested,
+    public static int Run(GameSession session, LaunchOptions options, string startScene, IFrameDriver? script, Func<bool> quitRequested,
         IFrameHook? hook = null)
     {
         if (!DesktopWindow.TryOpen(options, out var problem))
@@ -44,7 +44,7 @@ internal static class WindowLoop
         }
     }
 
-    private static int Loop(Runtime runtime, LaunchOptions options, ScriptRunner? script, Func<bool> quitRequested,
+    private static int Loop(Runtime runtime, LaunchOptions options, IFrameDriver? script, Func<bool> quitRequested,
         InputFeed input, SceneRenderer scene, MotionBlurPass blur, UiRenderer ui, IFrameHook? hook)
     {
         var meter = new FrameRateMeter();
@@ -70,6 +70,7 @@ internal static class WindowLoop
 
         Func<string, bool> screenshot = ScriptScreenshot;
         var code = Program.ExitOk;
+        var attract = script == null ? new Demo.AttractMode() : null;
         try
         {
             while (!quitRequested() && !Raylib.WindowShouldClose() && hook?.Finished != true)
@@ -84,6 +85,7 @@ internal static class WindowLoop
                     code = scriptCode;
                     break;
                 }
+                attract?.BeforeFrame(runtime, screenshot, Demo.PlayerActivity.SinceLastFrame());
                 input.Feed();
                 AppLifecycle.ReportFocus(Raylib.IsWindowFocused());
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplayOptions.ToggleFullscreenKey();

@@ -7,7 +7,7 @@ namespace Stormdrop.Scripting;
 /// Actions that press something take effect on the next frame and give that frame to the game
 /// before the script goes on; checks and waits read the state the frames left behind.
 /// </summary>
-public sealed partial class ScriptRunner
+public sealed partial class ScriptRunner : IFrameDriver
 {
     /// <summary>Exit code of a script that ran to its end or quit.</summary>
     public const int ExitFinished = 0;
@@ -141,7 +141,7 @@ public sealed partial class ScriptRunner
     private int Finish(int code)
     {
         _exitCode = code;
-        if (code == ExitFinished) Log.Info($"Script {_name} finished");
+        if (code == ExitFinished && !Quiet) Log.Info($"Script {_name} finished");
         Log.RemoveSink(_log);
         return code;
     }
