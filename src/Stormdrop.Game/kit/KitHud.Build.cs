@@ -22,7 +22,16 @@ public sealed partial class KitHud
         hud.look = look;
         hud.weapons = weapons;
 
-        hud.damagePulse = Overlay(canvas, "DamagePulse", new Color(190, 0, 0));
+        hud.damagePulse = Overlay(canvas, "DamagePulse", new Color(200, 10, 10, 200));
+        hud.damagePulse.Sprite = UiSprite.EdgeGlow("DamageVignette", 0.22f);
+        hud.hitArcs = new UiImage[FPSPlayer.HitArcCount];
+        for (var i = 0; i < hud.hitArcs.Length; i++)
+        {
+            // Square and centred on the view, so turning it about its centre swings the arc round the reticle.
+            hud.hitArcs[i] = UiFactory.Image(canvas, "HitArc" + i, UiAnchor.Center, Vector2.Zero, new Vector2(940, 940),
+                new Color(230, 30, 25, 235), UiSprite.Icon("HitArc", "hit-arc", 940), raycastTarget: false);
+            hud.hitArcs[i].Alpha = 0;
+        }
         hud.flashOverlay = Overlay(canvas, "FlashOverlay", new Color(255, 255, 250));
         hud.scope = BuildScope(canvas);
 

@@ -79,6 +79,7 @@ public sealed partial class GameController
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
         Click();
         level?.SetLevelData();
+        KitPlayer()?.ClearHitEffects();
         if (ui != null) StartRoutine(ui.showHud());
     }
 

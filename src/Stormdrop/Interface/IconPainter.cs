@@ -17,7 +17,7 @@ internal sealed class IconPainter
     [
         "play", "pause", "close", "check", "plus", "minus", "arrow-left", "arrow-right", "arrow-up",
         "arrow-down", "star", "heart", "gear", "sound-on", "sound-off", "home", "coin", "lock", "crosshair",
-        "menu", "restart", "arrow",
+        "menu", "restart", "arrow", "hit-arc",
     ];
 
     private readonly HashSet<string> _warned = new();
@@ -43,6 +43,7 @@ internal sealed class IconPainter
             case "arrow-right": Arrow(new(1, 0)); break;
             case "arrow-up" or "arrow": Arrow(new(0, -1)); break;
             case "arrow-down": Arrow(new(0, 1)); break;
+            case "hit-arc": HitArc(); break;
             case "star": Star(); break;
             case "heart":
                 Circle(new(0.33f, 0.38f), 0.19f);
@@ -119,6 +120,32 @@ internal sealed class IconPainter
 
     private void Arc(Vector2 centre, float inner, float outer, float fromDegrees, float toDegrees, RlColor? colour = null) =>
         Raylib.DrawRing(P(centre), inner * _size, outer * _size, fromDegrees, toDegrees, 0, colour ?? _colour);
+
+    /// <summary>
+    /// A soft crescent along the top of the square, where a hit came from: thin rings whose
+    /// alpha swells toward the middle of the band and fades toward both ends of the arc.
+    /// </summary>
+    private void HitArc()
+    {
+        var centre = new Vector2(0.5f, 1.02f);
+        const int rings = 10, pieces = 14;
+        const float inner = 0.87f, outer = 0.97f, halfSpread = 30f;
+        for (var r = 0; r < rings; r++)
+        {
+            var across = (r + 0.5f) / rings;
+            var radial = MathF.Sin(across * MathF.PI);
+            var from = inner + (outer - inner) * r / rings;
+            var to = inner + (outer - inner) * (r + 1) / rings;
+            for (var p = 0; p < pieces; p++)
+            {
+                var along = (p + 0.5f) / pieces;
+                var alpha = radial * MathF.Sin(along * MathF.PI);
+                var start = -90 - halfSpread + 2 * halfSpread * p / pieces;
+                Arc(centre, from, to, start, start + 2 * halfSpread / pieces,
+                    _colour with { A = (byte)(_colour.A * alpha) });
+            }
+        }
+    }
 
     private void Arrow(Vector2 dir)
     {
