@@ -236,7 +236,7 @@ public sealed partial class OffScreenIndicator : Component
         if (rect != null) return rect.LayoutSize;
         var canvas = GetComponentInParent<Canvas>();
         if (canvas != null) return canvas.Size;
-        var s = Canvas.ComputeScaleFactor(Input.ScreenWidth, Input.ScreenHeight, new Vector2(1920, 1080), 0.5f);
+        var s = Canvas.DefaultScaleFactor(Input.ScreenWidth, Input.ScreenHeight);
         return new Vector2(Input.ScreenWidth, Input.ScreenHeight) / s;
     }
 

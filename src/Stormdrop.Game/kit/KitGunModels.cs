@@ -72,7 +72,7 @@ public static partial class KitGunModels
         }
         // The fingers cup the grenade from below, so it shows above them.
         Part(root, "Hand", PrimitiveShape.Box, new(0, -0.025f, 0.02f), new(0.075f, 0.045f, 0.085f), Glove);
-        Part(root, "Wrist", PrimitiveShape.Box, new(0.005f, -0.04f, -0.04f), new(0.05f, 0.05f, 0.05f), Skin);
+        Part(root, "Wrist", PrimitiveShape.Box, new(0.005f, -0.035f, -0.035f), new(0.04f, 0.04f, 0.04f), Glove);
         Arm(root, new(0.005f, -0.045f, -0.06f), 25f);
     }
 
@@ -118,7 +118,7 @@ public static partial class KitGunModels
     private static void Hand(SceneObject root, Vector3 at, Vector3 size)
     {
         Part(root, "Hand", PrimitiveShape.Box, at, size, Glove);
-        Part(root, "Wrist", PrimitiveShape.Box, at + new Vector3(0.005f, -0.02f, -0.055f), new(0.05f, 0.05f, 0.05f), Skin);
+        Part(root, "Wrist", PrimitiveShape.Box, at + new Vector3(0.005f, -0.015f, -0.05f), new(0.04f, 0.04f, 0.04f), Glove);
     }
 
     /// <summary>A forearm from the wrist at <paramref name="wrist"/> back and down out of view.</summary>

@@ -13,6 +13,10 @@ public sealed partial class KitHud : Component
 {
     public static readonly Color ReticleColor = new(255, 255, 255, 220);
     public static readonly Color EnemyReticleColor = new(235, 50, 40, 240);
+    public static readonly Color ReticleOutlineColor = new(0, 0, 0, 170);
+
+    /// <summary>How far the dark outline reaches round each reticle bar, in canvas units.</summary>
+    public const float OutlineWidth = 1.5f;
 
     public FPSPlayer? player;
     public FPSInputController? input;
@@ -23,6 +27,9 @@ public sealed partial class KitHud : Component
     public UiGroup? root;
 
     public UiImage[] reticleBars = [];
+
+    /// <summary>A dark bar under each of <see cref="reticleBars"/>, placed with it.</summary>
+    public UiImage[] reticleOutlines = [];
     public UiImage? reticleDot;
     public UiGroup? reticle;
     public UiGroup? hitMarker;
@@ -109,6 +116,8 @@ public sealed partial class KitHud : Component
                 2 => new Vector2(0, -offset),
                 _ => new Vector2(-offset, 0),
             };
+            if (i < reticleOutlines.Length && reticleOutlines[i].Rect is { } outline)
+                outline.AnchoredPosition = rect.AnchoredPosition;
         }
     }
 

@@ -122,29 +122,55 @@ internal sealed class IconPainter
         Raylib.DrawRing(P(centre), inner * _size, outer * _size, fromDegrees, toDegrees, 0, colour ?? _colour);
 
     /// <summary>
-    /// A soft crescent along the top of the square, where a hit came from: thin rings whose
-    /// alpha swells toward the middle of the band and fades toward both ends of the arc.
+    /// A soft crescent along the top of the square, where a hit came from: a band whose alpha
+    /// swells toward its middle line and fades toward both ends, shaded per vertex so it has no
+    /// steps.
     /// </summary>
     private void HitArc()
     {
         var centre = new Vector2(0.5f, 1.02f);
-        const int rings = 10, pieces = 14;
-        const float inner = 0.87f, outer = 0.97f, halfSpread = 30f;
-        for (var r = 0; r < rings; r++)
+        const int pieces = 28;
+        const float inner = 0.9f, outer = 0.965f, halfSpreadDegrees = 30f;
+        var middle = (inner + outer) / 2f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var p = 0; p < pieces; p++)
         {
-            var across = (r + 0.5f) / rings;
-            var radial = MathF.Sin(across * MathF.PI);
-            var from = inner + (outer - inner) * r / rings;
-            var to = inner + (outer - inner) * (r + 1) / rings;
-            for (var p = 0; p < pieces; p++)
-            {
-                var along = (p + 0.5f) / pieces;
-                var alpha = radial * MathF.Sin(along * MathF.PI);
-                var start = -90 - halfSpread + 2 * halfSpread * p / pieces;
-                Arc(centre, from, to, start, start + 2 * halfSpread / pieces,
-                    _colour with { A = (byte)(_colour.A * alpha) });
-            }
+            var t0 = (float)p / pieces;
+            var t1 = (float)(p + 1) / pieces;
+            var a0 = (-90f - halfSpreadDegrees + 2 * halfSpreadDegrees * t0) * MathF.PI / 180f;
+            var a1 = (-90f - halfSpreadDegrees + 2 * halfSpreadDegrees * t1) * MathF.PI / 180f;
+            var f0 = MathF.Sin(t0 * MathF.PI);
+            var f1 = MathF.Sin(t1 * MathF.PI);
+            // Inner edge to middle line, then middle line to outer edge.
+            Band(centre, a0, a1, inner, middle, 0f, f0, 0f, f1);
+            Band(centre, a0, a1, middle, outer, f0, 0f, f1, 0f);
         }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>One shaded piece of a ring between two radii and two angles, alphas given per corner.</summary>
+    private void Band(Vector2 centre, float a0, float a1, float r0, float r1, float in0, float out0, float in1, float out1)
+    {
+        Vector2 At(float angle, float radius) => P(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
+        void Vertex(Vector2 v, float alpha)
+        {
+            Rlgl.Color4ub(_colour.R, _colour.G, _colour.B, (byte)(_colour.A * alpha));
+            Rlgl.Vertex2f(v.X, v.Y);
+        }
+        var p00 = At(a0, r0);
+        var p01 = At(a0, r1);
+        var p10 = At(a1, r0);
+        var p11 = At(a1, r1);
+        Vertex(p00, in0);
+        Vertex(p01, out0);
+        Vertex(p11, out1);
+        Vertex(p00, in0);
+        Vertex(p11, out1);
+        Vertex(p10, in1);
     }
 
     private void Arrow(Vector2 dir)

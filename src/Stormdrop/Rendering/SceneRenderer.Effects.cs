@@ -39,21 +39,30 @@ internal sealed partial class SceneRenderer
             var line = lines[i];
             var opacity = TracerLines.Opacity(line);
             if (opacity <= 0) continue;
-            var a = RenderSpace.Point(line.From);
-            var b = RenderSpace.Point(line.To);
+            var from = line.From;
+            var to = line.To;
+            if (!view.Orthographic &&
+                !TracerClip.Clip(view.Position, view.Forward, MathF.Max(TracerClip.NearestMetres, view.Near * 2f), ref from, ref to))
+                continue;
+            var a = RenderSpace.Point(from);
+            var b = RenderSpace.Point(to);
             var along = b - a;
             if (along.LengthSquared() < 1e-10f) continue;
-            var side = Vector3.Cross(along, view.Eye - (a + b) * 0.5f);
-            if (side.LengthSquared() < 1e-12f) continue;
-            side = Vector3.Normalize(side) * (MathF.Max(line.Width, 0.002f) * 0.5f);
+            // Each end faces the eye on its own, so a line seen nearly end-on stays a thin ribbon.
+            var halfWidth = MathF.Max(line.Width, 0.002f) * 0.5f;
+            var sideA = Vector3.Cross(along, view.Eye - a);
+            var sideB = Vector3.Cross(along, view.Eye - b);
+            if (sideA.LengthSquared() < 1e-12f || sideB.LengthSquared() < 1e-12f) continue;
+            sideA = Vector3.Normalize(sideA) * halfWidth;
+            sideB = Vector3.Normalize(sideB) * halfWidth;
             var c = line.Color.WithAlpha(line.Color.Alpha01 * opacity);
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.Vertex3f(a.X - side.X, a.Y - side.Y, a.Z - side.Z);
-            Rlgl.Vertex3f(b.X - side.X, b.Y - side.Y, b.Z - side.Z);
-            Rlgl.Vertex3f(b.X + side.X, b.Y + side.Y, b.Z + side.Z);
-            Rlgl.Vertex3f(a.X + side.X, a.Y + side.Y, a.Z + side.Z);
+            Rlgl.Vertex3f(a.X - sideA.X, a.Y - sideA.Y, a.Z - sideA.Z);
+            Rlgl.Vertex3f(b.X - sideB.X, b.Y - sideB.Y, b.Z - sideB.Z);
+            Rlgl.Vertex3f(b.X + sideB.X, b.Y + sideB.Y, b.Z + sideB.Z);
+            Rlgl.Vertex3f(a.X + sideA.X, a.Y + sideA.Y, a.Z + sideA.Z);
             Rlgl.End();
         }
         EndBlended();
