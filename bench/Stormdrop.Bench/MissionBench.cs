@@ -8,18 +8,20 @@ namespace Stormdrop.Bench;
 
 /// <summary>
 /// A headless frame of a real mission: the "Gameplay" scene on its normal first level (the
-/// scripted mission already played out), started as the briefing's button would, topped up with
-/// ship soldiers around the player until 40 are awake and firing, and the player firing at
-/// the ground in front of him, so the kit's shots, impacts and reloads run too. The player's
+/// scripted mission already played out), started by pressing the briefing's button, topped up
+/// with ship soldiers around the player until 40 are awake and firing, and the player firing
+/// while the view sweeps round the yard, so the kit's shots, impacts and reloads run too. The player's
 /// health is put back to full before every frame: a dead player ends the fight being measured.
 /// <para>
 /// <c>mission</c> prints the figures; <c>mission profile</c> also repeats the measurement with one
 /// kind of component switched off at a time and prints what each costs in time and allocation.
+/// <c>mission enemies 10,20,40,80,160</c> measures the fight for each soldier count, with the trigger
+/// pass's own time found the old way and the new way.
 /// </para>
 /// </summary>
 public static class MissionBench
 {
-    private const int Enemies = 40;
+    internal const int DefaultEnemies = 40;
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 600;
     private const float FrameSeconds = 1f / 60f;
@@ -33,11 +35,27 @@ public static class MissionBench
     public static void Run(string[] args)
     {
         var profile = args.Contains("profile");
+        if (!TryReadCounts(args, out var counts)) return;
         // The first run in the process pays for compiling the game's code (tiered compilation
         // keeps promoting methods for seconds); the figures are those of a second, warm run.
-        Measure(null);
+        Measure(null, counts[0]);
+        if (counts.Length > 1)
+        {
+            // Each count twice, the trigger pass finding its candidates the old way (the broad-phase
+            // tree for every trigger) and the new way (layer grids), so the two compare in one run.
+            foreach (var count in counts)
+            {
+                var treeOnly = Measure(null, count, treeOnly: true);
+                var grids = Measure(null, count);
+                Print(grids);
+                Console.WriteLine($"  triggers    {grids.TriggerMsPerFrame:F3} ms per frame with layer grids, " +
+                                  $"{treeOnly.TriggerMsPerFrame:F3} ms asking the tree (frame median {treeOnly.MedianMs:F3} ms then)");
+            }
+            return;
+        }
+        var enemies = counts[0];
         AllocationSampler? sampler = profile ? new AllocationSampler() : null;
-        var baseline = Measure(null, sampler);
+        var baseline = Measure(null, enemies, sampler);
         Print(baseline);
         if (sampler == null) return;
         sampler.Dispose();
@@ -46,10 +64,28 @@ public static class MissionBench
         Console.WriteLine("  switched off one at a time (difference to the figures above):");
         foreach (var (name, off) in CostCandidates())
         {
-            var without = Measure(off);
+            var without = Measure(off, enemies);
             Console.WriteLine($"    {name,-22} median {baseline.MedianMs - without.MedianMs,7:+0.000;-0.000} ms   " +
                               $"allocated {baseline.BytesPerFrame - without.BytesPerFrame,9:+0.0;-0.0} bytes per frame");
         }
+    }
+
+    /// <summary>The soldier counts after "enemies" (comma-separated), else the usual 40.</summary>
+    private static bool TryReadCounts(string[] args, out int[] counts)
+    {
+        counts = [DefaultEnemies];
+        var at = Array.IndexOf(args, "enemies");
+        if (at < 0) return true;
+        var parsed = at + 1 < args.Length
+            ? args[at + 1].Split(',').Select(t => int.TryParse(t, out var n) && n is > 0 and <= 1000 ? n : -1).ToArray()
+            : [];
+        if (parsed.Length == 0 || parsed.Contains(-1))
+        {
+            Console.Error.WriteLine("mission: \"enemies\" takes soldier counts from 1 to 1000, comma-separated (e.g. enemies 10,20,40)");
+            return false;
+        }
+        counts = parsed;
+        return true;
     }
 
     /// <summary>The figures of one measured run.</summary>
@@ -63,7 +99,8 @@ public static class MissionBench
         double BytesPerFrame,
         int Collections,
         long PlayerShots,
-        int PlayerHitsTaken);
+        int PlayerHitsTaken,
+        double TriggerMsPerFrame);
 
     private static void Print(Figures f)
     {
@@ -78,9 +115,10 @@ public static class MissionBench
     /// Runs the whole set-up and measurement once. <paramref name="switchOff"/> disables a kind of
     /// component after the warm-up, so the difference it makes shows in the measured frames.
     /// </summary>
-    private static Figures Measure(Action? switchOff, AllocationSampler? sampler = null)
+    private static Figures Measure(Action? switchOff, int enemies, AllocationSampler? sampler = null, bool treeOnly = false)
     {
         var runtime = new Runtime();
+        Physics.World.TriggersAskTreeOnly = treeOnly;
         GameRandom.Seed(Seed);
         SaveData.ForcefullyFailLevel.Write(1);
         SaveData.Level.Write(0);
@@ -89,11 +127,10 @@ public static class MissionBench
         runtime.Step(FrameSeconds);
 
         var gc = GameController.instance ?? throw new InvalidOperationException("the Gameplay scene has no mission controller");
-        gc.startMissionOnClick();
-        runtime.Step(FrameSeconds);
+        PlayerLikeStart.PressStartButton(runtime, FrameSeconds);
         var levelObject = gc.level?.Object;
         var player = gc.playerObject ?? gc.mainPlayer ?? throw new InvalidOperationException("the Gameplay scene has no player");
-        TopUp(levelObject, player.Position);
+        TopUp(levelObject, player.Position, enemies);
         runtime.Step(FrameSeconds);
         foreach (var enemy in SceneObject.FindAll<ShipEnemy>())
             if (!enemy.Alerted) enemy.CanAlert(true);
@@ -111,7 +148,7 @@ public static class MissionBench
             // Full health every frame keeps the mission running; every hit still goes through the damage path.
             gc.playerHP = 100;
             lastHp = 100;
-            look?.SetAngles(look.Yaw + 0.5f, 30f);
+            if (look != null) PlayerLikeStart.SweepView(look, frame);
         }
 
         for (var i = 0; i < WarmUpFrames; i++)
@@ -123,6 +160,7 @@ public static class MissionBench
         var shotsBefore = PlayerShots();
         hitsTaken = 0;
         var frameMs = new double[MeasuredFrames];
+        var triggerSecondsBefore = Physics.World.TriggerPassSeconds;
         var gcBefore = GC.CollectionCount(0);
         if (sampler != null) sampler.Recording = true;
         long allocated = 0;
@@ -137,23 +175,27 @@ public static class MissionBench
         }
         if (sampler != null) sampler.Recording = false;
         var collections = GC.CollectionCount(0) - gcBefore;
-        var enemies = SceneObject.FindAll<ShipEnemy>();
+        var soldiers = SceneObject.FindAll<ShipEnemy>();
         Array.Sort(frameMs);
-        return new Figures(levelObject?.Name ?? "none", enemies.Count(e => !e.Dead), enemies.Count(e => e.Alerted),
+        return new Figures(levelObject?.Name ?? "none", soldiers.Count(e => !e.Dead), soldiers.Count(e => e.Alerted),
             Percentile(frameMs, 0.50), Percentile(frameMs, 0.99), frameMs[^1], (double)allocated / MeasuredFrames,
-            collections, PlayerShots() - shotsBefore, hitsTaken);
+            collections, PlayerShots() - shotsBefore, hitsTaken,
+            (Physics.World.TriggerPassSeconds - triggerSecondsBefore) * 1000 / MeasuredFrames);
     }
 
-    /// <summary>Extra soldiers on rings around the player until <see cref="Enemies"/> stand in the level.</summary>
-    internal static void TopUp(SceneObject? levelObject, Vector3 centre)
+    /// <summary>Extra soldiers on rings around the player until <paramref name="enemies"/> stand in the level.</summary>
+    internal static void TopUp(SceneObject? levelObject, Vector3 centre, int enemies = DefaultEnemies)
     {
         var existing = SceneObject.FindAll<ShipEnemy>().Count;
-        var missing = Math.Max(0, Enemies - existing);
+        var missing = Math.Max(0, enemies - existing);
+        // More soldiers stand on a wider ring, not a more crowded one: a level with four times the
+        // soldiers spreads them over four times the ground, and the fight's density stays that of 40.
+        var farRing = NearRingMetres + (FarRingMetres - NearRingMetres) * MathF.Sqrt(Math.Max(1f, enemies / (float)DefaultEnemies));
         for (var i = 0; i < missing; i++)
         {
             // A golden-angle spiral spreads them evenly around the player at every distance.
             var angle = i * 137.508f * MathF.PI / 180f;
-            var radius = NearRingMetres + (FarRingMetres - NearRingMetres) * (i + 0.5f) / missing;
+            var radius = NearRingMetres + (farRing - NearRingMetres) * MathF.Sqrt((i + 0.5f) / missing);
             var at = centre + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * radius;
             if (NavMesh.Active is { } mesh && mesh.SamplePosition(at, 12f, out var onSurface)) at = onSurface;
             var facing = MathF.Atan2(centre.X - at.X, centre.Z - at.Z) * 180f / MathF.PI;

@@ -1,23 +1,38 @@
+using System.Globalization;
 using Stormdrop.Engine;
 using Stormdrop.Game;
+using Stormdrop.Scripting;
 
 namespace Stormdrop.Bench;
 
 /// <summary>
-/// The mission benchmark's fight drawn in the desktop program's real window and renderer: the
-/// same level topped up to 40 soldiers, the player firing, for a fixed number of frames; the
-/// program's own "Average fps" line is the figure. Needs a display (run it under xvfb-run).
+/// The mission benchmark's fight drawn in the desktop program's real window and renderer, beside
+/// its bare reference. The briefing's START MISSION button is pressed as a player presses it (a
+/// script's click, once the briefing shows it), the level is topped up with soldiers who are
+/// alerted, and the view sweeps round the fight through the kit's own look while the player
+/// fires. Once the fight has settled, blocks of game frames alternate with blocks of the bare
+/// reference replaying the latest recorded game frame, in the same window at the same moment,
+/// so the ratio of the two frame rates holds however loaded the machine is. Needs a display (run
+/// it under xvfb-run). <c>mission-window [enemies N] [frames N] [screenshot PATH]</c>.
 /// </summary>
 public static class MissionWindowBench
 {
     private const string SceneName = "Mission bench";
-    private const int Frames = 900;
 
-    public static void Run()
+    public static void Run(string[] args)
     {
+        var enemies = Option(args, "enemies", MissionBench.DefaultEnemies);
+        var frames = Option(args, "frames", 600);
         var data = Directory.CreateTempSubdirectory("stormdrop-bench-").FullName;
-        string[] args = ["--frames", $"{Frames}", "--data-dir", data, "--seed", $"{MissionBench.Seed}"];
-        if (!LaunchOptions.TryParse(args, out var options, out var problem))
+        var scriptPath = Path.Combine(data, "start.script");
+        var screenshotAt = Array.IndexOf(args, "screenshot");
+        // A picture of the fight, a few seconds in, when asked for.
+        var screenshot = screenshotAt >= 0 && screenshotAt + 1 < args.Length
+            ? $"wait 6\nscreenshot {Path.GetFullPath(args[screenshotAt + 1])}\n"
+            : "";
+        File.WriteAllText(scriptPath, PlayerLikeStart.ScriptLines + screenshot + "wait 100000\n");
+        string[] launch = ["--data-dir", data, "--seed", $"{MissionBench.Seed}", "--window", "1280x720"];
+        if (!LaunchOptions.TryParse(launch, out var options, out var problem))
         {
             Console.Error.WriteLine($"mission-window: {problem}");
             return;
@@ -25,38 +40,61 @@ public static class MissionWindowBench
         var session = GameSession.Open(options);
         SaveData.ForcefullyFailLevel.Write(1);
         SaveData.Level.Write(0);
+        var script = ScriptRunner.Load(scriptPath, out var error);
+        if (script == null)
+        {
+            Console.Error.WriteLine($"mission-window: {error}");
+            return;
+        }
+        var hook = new SideBySide(frames, enemies);
         session.Runtime.Scenes.Register(SceneName, () =>
         {
             GameplayScene.Build();
-            new SceneObject("benchFight").AddComponent<BenchFight>();
+            new SceneObject("benchFight").AddComponent<BenchFight>().Hook = hook;
         });
-        var code = WindowLoop.Run(session, options, SceneName, null, () => false);
+        var code = WindowLoop.Run(session, options, SceneName, script, () => false, hook);
         session.Close(code);
-        var log = Directory.GetFiles(data, "*.log").SelectMany(File.ReadLines).LastOrDefault(l => l.Contains("Average fps"));
-        Console.WriteLine($"mission-window: 1280x720, 40 soldiers, {Frames} frames: {log?[(log.IndexOf("Average", StringComparison.Ordinal))..] ?? "no figure (exit code " + code + ")"}");
+        hook.Print(Console.Out, code);
     }
 
-    /// <summary>Starts the mission, tops the level up to 40 soldiers, alerts them and keeps the player firing.</summary>
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : fallback;
+    }
+
+    /// <summary>
+    /// Once the mission has started: tops the level up, alerts everyone, keeps the player firing
+    /// and sweeps the view round the fight through the look's own aiming, which also lets the
+    /// recoil's kick settle rather than pile up.
+    /// </summary>
     private sealed class BenchFight : Component
     {
-        private int _frame;
+        public SideBySide? Hook;
+        private int _fightFrame = -1;
+        private FPSCameraLook? _look;
 
         protected override void OnUpdate()
         {
             var gc = GameController.instance;
-            if (gc == null) return;
-            _frame++;
-            if (_frame == 2) gc.startMissionOnClick();
-            if (_frame == 3 && gc.playerObject is { } player) MissionBench.TopUp(gc.level?.Object, player.Position);
-            if (_frame == 4)
+            if (gc == null || gc.playerObject is not { } player) return;
+            if (_fightFrame < 0)
+            {
+                if (SceneObject.Find("onFireBtnDown") is not { ActiveInHierarchy: true }) return;
+                MissionBench.TopUp(gc.level?.Object, player.Position, Hook?.Enemies ?? MissionBench.DefaultEnemies);
+            }
+            _fightFrame++;
+            if (_fightFrame == 1)
                 foreach (var enemy in SceneObject.FindAll<ShipEnemy>())
                     if (!enemy.Alerted) enemy.CanAlert(true);
-            if (_frame < 4) return;
-            if (_frame % 12 == 0) gc.onFireBtnDown();
-            else if (_frame % 12 == 6) gc.onFireBtnUp();
+            if (_fightFrame % 12 == 0) gc.onFireBtnDown();
+            else if (_fightFrame % 12 == 6) gc.onFireBtnUp();
             gc.playerHP = 100;
-            var look = SceneObject.FindFirst<FPSCameraLook>();
-            look?.SetAngles(look.Yaw + 0.5f, 10f);
+            _look ??= SceneObject.FindFirst<FPSCameraLook>();
+            if (_look != null) PlayerLikeStart.SweepView(_look, _fightFrame);
+            if (_fightFrame == 1) Hook?.FightStarted();
         }
     }
 }

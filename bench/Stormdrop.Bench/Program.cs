@@ -7,7 +7,7 @@ var benches = new Dictionary<string, Action<string[]>>
     ["nav"] = _ => NavigationBench.Run(),
     ["physics"] = _ => PhysicsBench.Run(),
     ["mission"] = MissionBench.Run,
-    ["mission-window"] = _ => MissionWindowBench.Run(),
+    ["mission-window"] = MissionWindowBench.Run,
     ["commando"] = CommandoBench.Run,
 };
 

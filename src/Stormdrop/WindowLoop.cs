@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Stormdrop.Engine;
 using Stormdrop.Scripting;
@@ -13,7 +14,8 @@ internal static class WindowLoop
     /// <summary>Longest frame the game is told about; a stall (window drag, breakpoint) must not teleport anything.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(GameSession session, LaunchOptions options, string startScene, ScriptRunner? script, Func<bool> quitRequested)
+    public static int Run(GameSession session, LaunchOptions options, string startScene, ScriptRunner? script, Func<bool> quitRequested,
+        IFrameHook? hook = null)
     {
         if (!DesktopWindow.TryOpen(options, out var problem))
         {
@@ -31,7 +33,8 @@ internal static class WindowLoop
             var input = new InputFeed();
             input.Feed();
             session.LoadStartScene(startScene);
-            return Loop(session.Runtime, options, script, quitRequested, input, scene, blur, ui);
+            hook?.Attach(session.Runtime, scene, ui);
+            return Loop(session.Runtime, options, script, quitRequested, input, scene, blur, ui, hook);
         }
         finally
         {
@@ -42,12 +45,14 @@ internal static class WindowLoop
     }
 
     private static int Loop(Runtime runtime, LaunchOptions options, ScriptRunner? script, Func<bool> quitRequested,
-        InputFeed input, SceneRenderer scene, MotionBlurPass blur, UiRenderer ui)
+        InputFeed input, SceneRenderer scene, MotionBlurPass blur, UiRenderer ui, IFrameHook? hook)
     {
         var meter = new FrameRateMeter();
         Action drawScene = scene.Draw;
         void DrawFrame()
         {
+            RenderStats.BeginFrame();
+            scene.Prepare();
             blur.Draw(drawScene);
             ui.Draw();
         }
@@ -65,8 +70,13 @@ internal static class WindowLoop
         var code = Program.ExitOk;
         try
         {
-            while (!quitRequested() && !Raylib.WindowShouldClose())
+            while (!quitRequested() && !Raylib.WindowShouldClose() && hook?.Finished != true)
             {
+                if (hook != null && hook.TakesFrame())
+                {
+                    HookFrame(hook);
+                    continue;
+                }
                 if (script?.BeforeFrame(runtime, screenshot) is { } scriptCode)
                 {
                     code = scriptCode;
@@ -75,7 +85,9 @@ internal static class WindowLoop
                 input.Feed();
                 AppLifecycle.ReportFocus(Raylib.IsWindowFocused());
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullscreen();
+                var stepStart = Stopwatch.GetTimestamp();
                 runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
+                var drawStart = Stopwatch.GetTimestamp();
 
                 Raylib.BeginDrawing();
                 DrawFrame();
@@ -85,8 +97,11 @@ internal static class WindowLoop
                     Console.Error.WriteLine($"stormdrop: could not write the screenshot {options.ScreenshotPath}");
                     code = Program.ExitCrash;
                 }
+                var presentStart = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 meter.FrameDone();
+                hook?.FrameDone(false, Milliseconds(stepStart, drawStart), Milliseconds(drawStart, presentStart),
+                    Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
                 if (last) break;
             }
         }
@@ -96,4 +111,16 @@ internal static class WindowLoop
         }
         return code;
     }
+
+    private static void HookFrame(IFrameHook hook)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        hook.DrawOwnFrame();
+        var presentStart = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        hook.FrameDone(true, 0, Milliseconds(start, presentStart), Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
+    }
+
+    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 }

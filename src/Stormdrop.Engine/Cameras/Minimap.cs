@@ -39,6 +39,12 @@ public sealed partial class Minimap : Component
     /// <summary>Draw order against other cameras; above the main camera.</summary>
     public float Depth = 10f;
 
+    /// <summary>
+    /// Seconds between redraws of the map's ground, buildings and props; the markers move every
+    /// frame. A tenth of a second is smooth at walking pace and spares most of the map's cost.
+    /// </summary>
+    public float RedrawSeconds = 0.1f;
+
     private CameraView? _view;
 
     /// <summary>The map's own camera (added to this object when missing).</summary>
@@ -69,6 +75,8 @@ public sealed partial class Minimap : Component
         view.Near = 0.1f;
         view.Far = Height + 500f;
         view.CullingMask = ViewMask | MarkerBit;
+        view.RedrawSeconds = RedrawSeconds;
+        view.LiveMask = MarkerBit;
         // The main camera may be created after the map, or swapped on a respawn: keep its mask right every frame.
         foreach (var cam in RenderRegistry.Cameras)
             if (cam != view && cam.GetComponent<Minimap>() == null) cam.CullingMask &= ~MarkerBit;

@@ -12,6 +12,9 @@ public abstract partial class Collider
     internal PhysicsWorld? World;
     internal int PhysicsId;
     internal int ListIndex = -1;
+
+    /// <summary>The trigger pass's slot for this shape in its pair matrix, or -1.</summary>
+    internal int TriggerSlot = -1;
     internal readonly List<RigidBodyShape> Shapes = new();
 
     /// <summary>The Jitter body that holds <see cref="Shapes"/>: the attached body's, or one of its own.</summary>

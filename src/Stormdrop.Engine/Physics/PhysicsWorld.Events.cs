@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld
     {
         EndPairsOf(c, _contactPairs, PhysicsEventKind.CollisionExit);
         EndPairsOf(c, _triggerPairs, PhysicsEventKind.TriggerExit);
+        _pairMatrix.Release(c);
     }
 
     private void EndPairsOf(Collider c, Dictionary<ulong, ShapePair> pairs, PhysicsEventKind exit)

@@ -21,6 +21,16 @@ public sealed class CameraView : Component
     public bool Orthographic;
     public float OrthographicSize = 40f;
 
+    /// <summary>
+    /// Seconds between redraws of this camera's picture; 0 redraws it every frame. A small view of
+    /// slow-changing things (a minimap) is drawn once into a kept picture and shown from it until
+    /// the next redraw, except the layers of <see cref="LiveMask"/>, drawn over it every frame.
+    /// </summary>
+    public float RedrawSeconds;
+
+    /// <summary>Layers (of <see cref="CullingMask"/>) drawn every frame over a kept picture: what moves (markers).</summary>
+    public int LiveMask;
+
     /// <summary>Normalised viewport (x, y, width, height) in [0, 1], top-left origin.</summary>
     public Vector4 Viewport = new(0, 0, 1, 1);
 

@@ -18,6 +18,15 @@ public sealed class ParticleEmitter : Component
     public float EndSize = 0.02f;
     public Color StartColor = new(255, 220, 120);
     public Color EndColor = new(120, 60, 20, 0);
+
+    /// <summary>
+    /// Whether the particles add their light to what is behind them (fire, sparks, flashes)
+    /// rather than covering it (smoke, dust, water). Unset: bright warm start colours glow.
+    /// </summary>
+    public bool? Additive;
+
+    /// <summary>Whether these particles glow: <see cref="Additive"/>, or when unset a bright, warm start colour.</summary>
+    public bool Glows => Additive ?? (StartColor.R >= 200 && StartColor.G >= 90 && StartColor.R > StartColor.B + 60);
     public float GravityScale = 1f;
 
     /// <summary>Particles a second while enabled; 0 for burst-only emitters.</summary>

@@ -134,6 +134,8 @@ internal sealed class IconPainter
         var middle = (inner + outer) / 2f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // Plain white texture: shapes may share the font atlas, and these vertices carry no texture place of their own.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         for (var p = 0; p < pieces; p++)
         {
@@ -148,6 +150,7 @@ internal sealed class IconPainter
             Band(centre, a0, a1, middle, outer, f0, 0f, f1, 0f);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -159,6 +162,7 @@ internal sealed class IconPainter
         void Vertex(Vector2 v, float alpha)
         {
             Rlgl.Color4ub(_colour.R, _colour.G, _colour.B, (byte)(_colour.A * alpha));
+            Rlgl.TexCoord2f(0.5f, 0.5f);
             Rlgl.Vertex2f(v.X, v.Y);
         }
         var p00 = At(a0, r0);

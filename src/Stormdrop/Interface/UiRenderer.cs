@@ -16,7 +16,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<TextLayout.Line> _lines = new();
     private readonly SpritePainter _sprites = new();
 
-    // Eight copies around the glyphs: four leave gaps at the diagonals or the sides.
+    // Eight copies around the glyphs (for a font without grown glyphs): four leave gaps at the diagonals or the sides.
     private static readonly Vector2[] OutlineDirections =
     [
         new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
@@ -26,12 +26,17 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The smallest glyph height drawn, in window pixels.</summary>
     public const float MinimumTextPixels = 14f;
 
-    public UiRenderer(GameFont font) => Font = font;
+    public UiRenderer(GameFont font)
+    {
+        Font = font;
+        font.ShareWithShapes();
+    }
 
     public GameFont Font { get; }
 
     public void Draw()
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         UiSystem.CollectDrawList(_drawList);
         foreach (var graphic in _drawList)
         {
@@ -45,6 +50,7 @@ internal sealed class UiRenderer : IDisposable
             switch (graphic)
             {
                 case UiImage image:
+                    RenderStats.UiImage();
                     DrawImage(image, screen, colour, scale);
                     break;
                 case UiText text when !string.IsNullOrEmpty(text.Text):
@@ -53,6 +59,7 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        RenderStats.Spent(RenderStats.Part.Interface, start);
     }
 
     /// <summary>Images turned about the view axis (edge arrows) spin round their own centre.</summary>
@@ -106,8 +113,10 @@ internal sealed class UiRenderer : IDisposable
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             var span = label.Text.AsSpan(line.Start, line.Length);
-            if (label.Outline)
+            if (label.Outline && Font.HasOutlines) Font.DrawOutline(span, at, sizePx, outline);
+            else if (label.Outline)
             {
+                // The built-in fallback font has no grown glyphs: copies around the text stand in.
                 foreach (var direction in OutlineDirections)
                     Font.DrawLine(span, at + direction * rim, sizePx, outline);
             }

@@ -14,13 +14,21 @@ internal readonly struct CameraSetup
     private readonly float _cosX, _sinX, _cosY, _sinY;
 
     public CameraSetup(CameraView camera, int renderWidth, int renderHeight)
+        : this(camera, renderWidth, renderHeight, camera.Viewport, camera.CullingMask)
     {
-        var vp = camera.Viewport;
+    }
+
+    /// <summary>The camera drawn into a picture of its own: the whole target, only the layers of <paramref name="cullingMask"/>.</summary>
+    public static CameraSetup ForPicture(CameraView camera, int width, int height, int cullingMask) =>
+        new(camera, width, height, new System.Numerics.Vector4(0, 0, 1, 1), cullingMask);
+
+    private CameraSetup(CameraView camera, int renderWidth, int renderHeight, System.Numerics.Vector4 vp, int cullingMask)
+    {
         X = (int)MathF.Round(Math.Clamp(vp.X, 0f, 1f) * renderWidth);
         Y = (int)MathF.Round(Math.Clamp(vp.Y, 0f, 1f) * renderHeight);
         Width = Math.Max(1, (int)MathF.Round(Math.Clamp(vp.Z, 0f, 1f) * renderWidth));
         Height = Math.Max(1, (int)MathF.Round(Math.Clamp(vp.W, 0f, 1f) * renderHeight));
-        CullingMask = camera.CullingMask;
+        CullingMask = cullingMask;
         Orthographic = camera.Orthographic;
         Near = Math.Max(0.01f, camera.Near);
         Far = Math.Max(Near + 0.01f, camera.Far);
@@ -60,6 +68,10 @@ internal readonly struct CameraSetup
     public bool Orthographic { get; }
     private float OrthoHalfWidth { get; }
     private float OrthoHalfHeight { get; }
+
+    /// <summary>The camera in its own viewport, drawing only the layers of <paramref name="cullingMask"/>.</summary>
+    public static CameraSetup ForLayers(CameraView camera, int renderWidth, int renderHeight, int cullingMask) =>
+        new(camera, renderWidth, renderHeight, camera.Viewport, cullingMask);
 
     /// <summary>Whether objects on <paramref name="layer"/> show in this camera.</summary>
     public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;

@@ -1,78 +1,56 @@
-using System.Numerics;
-using Raylib_cs;
 using Stormdrop.Engine;
 
 namespace Stormdrop;
 
 /// <summary>
 /// Instanced drawing: on software GL every draw call costs far more than its triangles, and a
-/// level repeats a few primitives in a few colours hundreds of times (crates, walls, soldiers'
-/// limbs), so each such group goes out in one call.
+/// level repeats a few primitives hundreds of times (crates, walls, soldiers' limbs), so all
+/// opaque copies of one primitive go out in one call, each with its own colour
+/// (<see cref="InstancedDraw"/>). A primitive seen only once is drawn on its own.
 /// </summary>
 internal sealed partial class SceneRenderer
 {
-    private readonly Dictionary<BatchKey, Batch> _batches = new();
-    private readonly List<Batch> _activeBatches = new();
-    private float _instancedUnlitSet = -1;
+    private readonly Batch[] _batches = CreateBatches();
 
-    private readonly record struct BatchKey(PrimitiveShape Shape, Engine.Color Color, bool Unlit);
-
-    private sealed class Batch(BatchKey key)
+    private sealed class Batch(PrimitiveShape shape)
     {
-        public readonly BatchKey Key = key;
-        public Matrix4x4[] Transforms = new Matrix4x4[16];
-        public MeshRenderer? First;
-        public Matrix4x4 FirstWorld;
+        public readonly PrimitiveShape Shape = shape;
+        public InstancedDraw.Copy[] Copies = new InstancedDraw.Copy[64];
+        public DrawEntry? First;
         public int Count;
     }
 
+    private static Batch[] CreateBatches() => Enum.GetValues<PrimitiveShape>().Select(s => new Batch(s)).ToArray();
+
     private void BeginBatches()
     {
-        foreach (var b in _activeBatches) b.Count = 0;
-        _activeBatches.Clear();
+        foreach (var b in _batches) b.Count = 0;
     }
 
-    private void AddToBatch(MeshRenderer r, in Matrix4x4 world)
+    private void AddToBatch(DrawEntry e)
     {
-        var key = new BatchKey(r.Shape, r.Color, r.Unlit);
-        if (!_batches.TryGetValue(key, out var batch))
-        {
-            batch = new Batch(key);
-            _batches[key] = batch;
-        }
-        if (batch.Count == 0)
-        {
-            _activeBatches.Add(batch);
-            batch.First = r;
-            batch.FirstWorld = world;
-        }
-        if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
-        batch.Transforms[batch.Count++] = RenderSpace.Model(world);
+        var r = e.Renderer;
+        var batch = _batches[(int)r.Shape];
+        if (batch.Count == 0) batch.First = e;
+        if (batch.Count == batch.Copies.Length) Array.Resize(ref batch.Copies, batch.Count * 2);
+        batch.Copies[batch.Count++] = InstancedDraw.Copy.Of(e.Model, r.Color, r.Unlit);
     }
 
     private void DrawBatches()
     {
-        foreach (var batch in _activeBatches)
+        foreach (var batch in _batches)
         {
+            if (batch.Count == 0) continue;
             if (batch.Count == 1)
             {
-                DrawOne(batch.First!, batch.FirstWorld);
+                DrawOne(batch.First!);
                 continue;
             }
-            var unlit = batch.Key.Unlit ? 1f : 0f;
-            if (unlit != _instancedUnlitSet)
-            {
-                _litInstanced.Set("unlit", unlit);
-                _instancedUnlitSet = unlit;
-            }
-            var c = batch.Key.Color;
-            unsafe
-            {
-                _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(c.R, c.G, c.B, c.A);
-            }
-            Raylib.DrawMeshInstanced(_meshes[batch.Key.Shape], _instancedMaterial, batch.Transforms, batch.Count);
+            var mesh = _meshes[batch.Shape];
+            var copies = batch.Copies.AsSpan(0, batch.Count);
+            _copies.Draw(mesh, copies);
+            RenderStats.Instanced(batch.Count, mesh.TriangleCount);
+            Recording?.Current?.Calls.Add(new FrameRecording.Call(batch.Shape, copies.ToArray()));
         }
-        // A scene change leaves colours behind that no longer appear; keep the table small.
-        if (_batches.Count > 4096) _batches.Clear();
     }
 }

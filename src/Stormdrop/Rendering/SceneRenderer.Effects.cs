@@ -6,27 +6,22 @@ namespace Stormdrop;
 
 internal sealed partial class SceneRenderer
 {
-    /// <summary>Particles as camera-facing quads, in raylib's batch (unlit, blended, not writing depth).</summary>
+    /// <summary>
+    /// Particles as soft round sprites facing the camera, not writing depth: the covering kind
+    /// (smoke, dust, water) sorted far to near and alpha-blended, then the glowing kind (fire,
+    /// sparks, flashes) added on top, where order does not matter.
+    /// </summary>
     private void DrawParticles(in CameraSetup view)
     {
         if (RenderRegistry.Emitters.Count == 0) return;
-        var right = RenderSpace.Point(view.Right);
-        var up = RenderSpace.Point(view.Up);
+        _softParticles.Collect(view);
+        if (_softParticles.IsEmpty) return;
         BeginBlended();
-        foreach (var emitter in RenderRegistry.Emitters)
-        {
-            if (!emitter.IsActiveAndEnabled || emitter.Count == 0 || !view.Draws(emitter.Object.Layer)) continue;
-            foreach (ref readonly var p in emitter.Particles)
-            {
-                var (size, colour) = emitter.Look(p);
-                if (size <= 0 || colour.A == 0) continue;
-                var half = size * 0.5f;
-                if (!view.MayShow(p.Position, half)) continue;
-                Quad(RenderSpace.Point(p.Position), right * half, up * half, colour);
-            }
-        }
+        _softParticles.Draw(view);
         EndBlended();
     }
+
+    private readonly SoftParticles _softParticles = new();
 
     /// <summary>Tracer lines as thin ribbons turned toward the eye, fading with their remaining time.</summary>
     private void DrawTracers(in CameraSetup view)
@@ -66,22 +61,6 @@ internal sealed partial class SceneRenderer
             Rlgl.End();
         }
         EndBlended();
-    }
-
-    private static void Quad(Vector3 centre, Vector3 right, Vector3 up, Engine.Color colour)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        var a = centre - right - up;
-        var b = centre + right - up;
-        var c = centre + right + up;
-        var d = centre - right + up;
-        Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.Vertex3f(d.X, d.Y, d.Z);
-        Rlgl.End();
     }
 
     private static void BeginBlended()

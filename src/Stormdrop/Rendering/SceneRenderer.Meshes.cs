@@ -6,34 +6,36 @@ namespace Stormdrop;
 
 internal sealed partial class SceneRenderer
 {
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
+    private readonly List<(DrawEntry Entry, float Depth)> _transparent = new();
+    private readonly List<DrawEntry> _inView = new();
+    private readonly List<DrawEntry> _candidates = new();
     private float _unlitSet = -1;
 
     /// <summary>
-    /// Draws the opaque meshes in view, copies of one primitive in one colour together, and keeps
-    /// the see-through ones for later.
+    /// Draws the opaque meshes in view, copies of one primitive together, and keeps the
+    /// see-through ones for later.
     /// </summary>
     private void DrawOpaqueMeshes(in CameraSetup view)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         SetLighting(view);
         _transparent.Clear();
         BeginBatches();
-        foreach (var r in RenderRegistry.Meshes)
+        _index.Collect(view, _inView, _candidates);
+        foreach (var e in _inView)
         {
-            if (!r.IsActiveAndEnabled || !view.Draws(r.Object.Layer)) continue;
-            var world = r.WorldMatrix;
-            var centre = world.Translation;
-            var radius = PrimitiveMeshes.BoundingRadius(r.Shape) * MaxAxisScale(world);
-            if (radius < 1e-6f || !view.MayShow(centre, radius) || view.TooSmallToSee(centre, radius)) continue;
-            if (r.Color.A < 255)
+            var alpha = e.Renderer.Color.A;
+            if (alpha < 255)
             {
-                if (r.Color.A > 0) _transparent.Add((r, world, view.Depth(centre)));
+                if (alpha > 0) _transparent.Add((e, view.Depth(e.Centre)));
                 continue;
             }
-            if (world.GetDeterminant() < 0) DrawOne(r, world);
-            else AddToBatch(r, world);
+            if (e.Mirrored) DrawOne(e);
+            else AddToBatch(e);
         }
+        start = RenderStats.Spent(RenderStats.Part.Gather, start);
         DrawBatches();
+        RenderStats.Spent(RenderStats.Part.Meshes, start);
     }
 
     private void DrawTransparentMeshes()
@@ -42,16 +44,15 @@ internal sealed partial class SceneRenderer
         // See-through surfaces last, far to near, without hiding one another in the depth buffer.
         _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DisableDepthMask();
-        foreach (var (r, world, _) in _transparent) DrawOne(r, world);
+        foreach (var (e, _) in _transparent) DrawOne(e);
         Rlgl.EnableDepthMask();
     }
 
     private void SetLighting(in CameraSetup view)
     {
         SetLighting(_lit, view);
-        SetLighting(_litInstanced, view);
+        SetLighting(_copies.Program, view);
         _unlitSet = -1;
-        _instancedUnlitSet = -1;
     }
 
     private static void SetLighting(ShaderProgram program, in CameraSetup view)
@@ -67,8 +68,9 @@ internal sealed partial class SceneRenderer
         program.Set("viewPosition", view.Eye);
     }
 
-    private unsafe void DrawOne(MeshRenderer r, in Matrix4x4 world)
+    private unsafe void DrawOne(DrawEntry e)
     {
+        var r = e.Renderer;
         var unlit = r.Unlit ? 1f : 0f;
         if (unlit != _unlitSet)
         {
@@ -77,18 +79,12 @@ internal sealed partial class SceneRenderer
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r.Color.R, r.Color.G, r.Color.B, r.Color.A);
         // A mirroring scale turns the triangles inside out; draw both sides rather than none.
-        var mirrored = world.GetDeterminant() < 0;
-        if (mirrored) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_meshes[r.Shape], _material, RenderSpace.Model(world));
-        if (mirrored) Rlgl.EnableBackfaceCulling();
-    }
-
-    private static float MaxAxisScale(in Matrix4x4 m)
-    {
-        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
-        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+        if (e.Mirrored) Rlgl.DisableBackfaceCulling();
+        var mesh = _meshes[r.Shape];
+        Raylib.DrawMesh(mesh, _material, e.Model);
+        if (e.Mirrored) Rlgl.EnableBackfaceCulling();
+        RenderStats.Single(mesh.TriangleCount);
+        Recording?.Current?.Calls.Add(FrameRecording.Call.Single(r.Shape, e.Model, r.Color, r.Unlit));
     }
 
     private static Vector3 SafeDirection(Vector3 v) => v.LengthSquared() > 1e-8f ? v : -Vector3.UnitY;

@@ -6,16 +6,27 @@ namespace Stormdrop;
 /// <summary>
 /// Draws the running scene: every enabled camera in depth order, each with its sky, the lit
 /// meshes, particles and tracer lines. Reads the engine's render registry; owns the GPU side.
+/// <para>
+/// A frame is <see cref="Prepare"/> (the <see cref="MeshIndex"/> brought up to date once for all
+/// cameras, the camera list, and the <see cref="KeptPictures"/> that are due) and then
+/// <see cref="Draw"/>: one clear, then per camera <c>DrawCamera</c> — opaque meshes culled from the
+/// index and drawn one call per primitive (<see cref="InstancedDraw"/>; a primitive seen once or a
+/// mirrored mesh goes through the plain lit shader), the sky behind them in one pass, see-through
+/// meshes far to near, particles, tracers — and the screen fade. Each part is timed in
+/// <see cref="RenderStats"/>, so the rendered bench shows what a new pass costs.
+/// </para>
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly ShaderProgram _litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
+    private readonly InstancedDraw _copies = new();
     private readonly SkyPainter _sky = new();
     private readonly List<CameraView> _cameras = new();
+    private readonly MeshIndex _index = new();
+    private readonly KeptPictures _kept = new();
+    private readonly Action<CameraSetup, int, int> _drawPicture;
     private Material _material;
-    private Material _instancedMaterial;
 
     /// <summary>Clip-space depth of the sky: just inside the far end, so cleared pixels pass the test.</summary>
     private const float SkyDepth = 0.99999f;
@@ -24,38 +35,66 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
-        _instancedMaterial = Raylib.LoadMaterialDefault();
-        var instanced = _litInstanced.Shader;
-        unsafe
-        {
-            // raylib hands each copy's matrix to the attribute at the model-matrix slot.
-            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
-        }
-        _instancedMaterial.Shader = instanced;
+        _drawPicture = DrawPicture;
     }
 
-    /// <summary>Clears the frame and draws the cameras.</summary>
-    public void Draw()
+    /// <summary>While set, each frame's passes and draw calls are added to it (the bench sets it for one frame).</summary>
+    public FrameRecording? Recording { get; set; }
+
+    /// <summary>
+    /// Brings the frame's meshes up to date and redraws the kept pictures that are due. Called once
+    /// a frame before <see cref="Draw"/>, outside any render target (the motion blur draws the
+    /// scene into one).
+    /// </summary>
+    public void Prepare()
     {
         TracerLines.Expire();
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _index.Refresh();
+        RenderStats.StillMeshes = _index.StillCount;
+        RenderStats.MovingMeshes = _index.MovingCount;
         _cameras.Clear();
         foreach (var c in RenderRegistry.Cameras)
             if (c.IsActiveAndEnabled) _cameras.Add(c);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        RenderStats.Spent(RenderStats.Part.Gather, start);
+        _kept.Refresh(_cameras, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _drawPicture);
+    }
 
-        // When the first camera fills the window, clearing to the ground colour spares its sky
-        // the cells below the horizon; one full clear is also a fast path on software GL.
-        var fills = _cameras.Count > 0 && !_cameras[0].ClearDepthOnly && _cameras[0].Viewport == new System.Numerics.Vector4(0, 0, 1, 1);
-        var ground = SceneLighting.Ground;
-        Raylib.ClearBackground(fills ? new Raylib_cs.Color(ground.R, ground.G, ground.B, (byte)255) : new Raylib_cs.Color(0, 0, 0, 255));
+    private void DrawPicture(CameraSetup view, int width, int height) =>
+        DrawCamera(view, depthOnly: false, clearDepth: false, width, height);
+
+    /// <summary>Clears the frame and draws the cameras (see <see cref="Prepare"/>).</summary>
+    public void Draw()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+
+        // One full clear (a fast path on software GL) leaves the first camera its depth clear.
+        var clearStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        RenderStats.Spent(RenderStats.Part.Clear, clearStart);
         for (var i = 0; i < _cameras.Count; i++)
         {
-            var view = new CameraSetup(_cameras[i], width, height);
-            DrawCamera(view, _cameras[i].ClearDepthOnly, clearDepth: i > 0, fills && i == 0 ? ground : null, width, height);
+            var camera = _cameras[i];
+            var view = new CameraSetup(camera, width, height);
+            // A kept picture stands in for the camera's still layers; its live ones go over it.
+            var fromPicture = KeptPictures.Keeps(camera) && _kept.Show(camera, view);
+            if (fromPicture) view = CameraSetup.ForLayers(camera, width, height, camera.CullingMask & camera.LiveMask);
+            DrawCamera(view, camera.ClearDepthOnly || fromPicture, clearDepth: i > 0, width, height);
         }
         DrawFadeOverlay(width, height);
+    }
+
+    private void RecordPass(in CameraSetup view, bool sky)
+    {
+        if (Recording == null) return;
+        var pass = new FrameRecording.Pass
+        {
+            X = view.X, Y = view.Y, Width = view.Width, Height = view.Height,
+            View = view.View, Projection = view.Projection, Eye = view.Eye, Setup = view, Sky = sky,
+        };
+        Recording.Passes.Add(pass);
     }
 
     /// <summary>The full-screen fade sits over every camera and under the interface.</summary>
@@ -70,8 +109,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// Draws one camera. The frame starts with a full clear, so the first camera finds its depth
     /// clear already; a partial clear is a slow path on software GL.
     /// </summary>
-    private void DrawCamera(in CameraSetup view, bool depthOnly, bool clearDepth, Engine.Color? background, int width, int height)
+    private void DrawCamera(in CameraSetup view, bool depthOnly, bool clearDepth, int width, int height)
     {
+        var clearStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         var glY = height - (view.Y + view.Height);
         Rlgl.Viewport(view.X, glY, view.Width, view.Height);
@@ -84,6 +124,7 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
+        RenderStats.Spent(RenderStats.Part.Clear, clearStart);
 
         // The matrices are set and restored directly: rlgl's matrix stack is shared between
         // projection and model-view, so pushes and pops of the two do not nest.
@@ -92,17 +133,22 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(view.Projection);
         Rlgl.SetMatrixModelView(view.View);
         Rlgl.EnableDepthTest();
+        RenderStats.Camera();
+        RecordPass(view, !depthOnly);
 
         DrawOpaqueMeshes(view);
         // The sky goes behind what is drawn already: the depth test leaves it only the pixels no
         // mesh covers.
-        if (!depthOnly) _sky.Draw(view, SkyDepth, background);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!depthOnly) _sky.Draw(view, SkyDepth, height);
+        start = RenderStats.Spent(RenderStats.Part.Sky, start);
         DrawTransparentMeshes();
         DrawParticles(view);
         // A depth-only overlay (the guns in hand) draws its own layer alone, not the world's tracers.
         if (!depthOnly) DrawTracers(view);
 
         Rlgl.DrawRenderBatchActive();
+        RenderStats.Spent(RenderStats.Part.Effects, start);
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenModelView);
         Rlgl.DisableDepthTest();
@@ -112,8 +158,10 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _kept.Dispose();
+        _sky.Dispose();
         _meshes.Dispose();
         _lit.Dispose();
-        _litInstanced.Dispose();
+        _copies.Dispose();
     }
 }

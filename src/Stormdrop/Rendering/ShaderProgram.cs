@@ -38,6 +38,9 @@ internal sealed class ShaderProgram : IDisposable
     public void Set(string uniform, Vector3 value) =>
         Raylib.SetShaderValue(Shader, Location(uniform), value, ShaderUniformDataType.Vec3);
 
+    public void Set(string uniform, Vector4 value) =>
+        Raylib.SetShaderValue(Shader, Location(uniform), value, ShaderUniformDataType.Vec4);
+
     /// <summary>Sets an RGB uniform from an engine colour, channels 0 to 1, times <paramref name="intensity"/>.</summary>
     public void Set(string uniform, EngineColor colour, float intensity = 1f) =>
         Set(uniform, new Vector3(colour.R, colour.G, colour.B) * (intensity / 255f));

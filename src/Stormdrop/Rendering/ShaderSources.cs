@@ -45,18 +45,17 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The same lighting for many copies of one primitive in one colour: each copy's model matrix
-    /// arrives as a per-instance attribute. Face normals go through the model matrix without the
-    /// inverse transpose: box faces stay exact under any scale, and the rest is low-poly anyway.
+    /// The same lighting for copies of one primitive in many colours: each copy's model matrix and
+    /// colour arrive as per-instance attributes (the colour's fourth channel is 0 for self-lit).
     /// </summary>
-    public const string LitInstancedVertex =
+    public const string LitCopiesVertex =
         """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        in mat4 instanceModel;
+        in vec4 instanceColour;
         uniform mat4 mvp;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -64,14 +63,13 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
-        uniform float unlit;
         out vec4 fragColor;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
-            vec3 lit = colDiffuse.rgb;
-            if (unlit < 0.5)
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(instanceModel) * vertexNormal);
+            vec3 lit = instanceColour.rgb;
+            if (instanceColour.a > 0.5)
             {
                 float sun = max(dot(n, -sunDirection), 0.0);
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
@@ -79,7 +77,7 @@ internal static class ShaderSources
             }
             float distance = length(world.xyz - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+            fragColor = vec4(mix(lit, fogColor, fog), 1.0);
             gl_Position = mvp * world;
         }
         """;

@@ -5,38 +5,29 @@ using Stormdrop.Engine;
 namespace Stormdrop;
 
 /// <summary>
-/// The sky behind a camera's view: colour by the height of the view ray (zenith, horizon,
-/// ground) with a glow around the sun, worked out on a coarse grid of vertices and blended
-/// across it. The gradient is smooth, so a grid costs nothing visible and next to nothing on
-/// software GL, where a per-pixel sky shader took a tenth of the frame.
+/// The sky behind a camera's view: one quad over the viewport, drawn after the opaque meshes at
+/// the far end of the depth range so the depth test leaves it only the pixels no mesh covers,
+/// and coloured per pixel by <see cref="SkyShader"/>.
 /// </summary>
-internal sealed class SkyPainter
+internal sealed class SkyPainter : IDisposable
 {
-    private const int Columns = 16;
-    private const int Rows = 24;
-    private readonly Raylib_cs.Color[] _colours = new Raylib_cs.Color[(Columns + 1) * (Rows + 1)];
+    private readonly ShaderProgram _shader = new(SkyShader.Vertex, SkyShader.Fragment);
 
-    /// <summary>
-    /// Draws the sky of one view. Cells whose corners all have <paramref name="background"/>'s
-    /// colour are left out: the frame was cleared to it (the ground colour, below the horizon).
-    /// </summary>
-    public void Draw(in CameraSetup view, float depth, Engine.Color? background)
+    /// <summary>Draws the sky of one view at clip-space <paramref name="depth"/>.</summary>
+    public void Draw(in CameraSetup view, float depth, int targetHeight)
     {
-        var top = Vector(SceneLighting.SkyTop);
-        var horizon = Vector(SceneLighting.SkyHorizon);
-        var ground = Vector(SceneLighting.Ground);
-        var sunColour = Vector(SceneLighting.SunColor);
         var toSun = SceneLighting.SunDirection.LengthSquared() > 1e-8f ? -Vector3.Normalize(SceneLighting.SunDirection) : Vector3.UnitY;
-        for (var row = 0; row <= Rows; row++)
-        {
-            var y = row / (float)Rows * 2 - 1;
-            for (var col = 0; col <= Columns; col++)
-            {
-                var x = col / (float)Columns * 2 - 1;
-                var ray = Vector3.Normalize(view.Forward + x * view.TanHalfX * view.Right + y * view.TanHalfY * view.Up);
-                _colours[row * (Columns + 1) + col] = ToColour(Shade(ray, top, horizon, ground, toSun, sunColour));
-            }
-        }
+        var glY = targetHeight - (view.Y + view.Height);
+        _shader.Set("viewport", new Vector4(view.X, glY, view.Width, view.Height));
+        _shader.Set("forward", view.Forward);
+        _shader.Set("right", view.Right);
+        _shader.Set("up", view.Up);
+        _shader.Set("tanHalf", new Vector2(view.TanHalfX, view.TanHalfY));
+        _shader.Set("skyTop", SceneLighting.SkyTop);
+        _shader.Set("skyHorizon", SceneLighting.SkyHorizon);
+        _shader.Set("skyGround", SceneLighting.Ground);
+        _shader.Set("toSun", toSun);
+        _shader.Set("sunColour", SceneLighting.SunColor);
 
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
@@ -45,65 +36,19 @@ internal sealed class SkyPainter
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthMask();
-        var skip = background is { } b ? new Raylib_cs.Color(b.R, b.G, b.B, (byte)255) : default;
-        var canSkip = background.HasValue;
-        for (var row = 0; row < Rows; row++)
-        {
-            var y0 = row / (float)Rows * 2 - 1;
-            var y1 = (row + 1) / (float)Rows * 2 - 1;
-            for (var col = 0; col < Columns; col++)
-            {
-                var x0 = col / (float)Columns * 2 - 1;
-                var x1 = (col + 1) / (float)Columns * 2 - 1;
-                var c00 = _colours[row * (Columns + 1) + col];
-                var c10 = _colours[row * (Columns + 1) + col + 1];
-                var c11 = _colours[(row + 1) * (Columns + 1) + col + 1];
-                var c01 = _colours[(row + 1) * (Columns + 1) + col];
-                if (canSkip && Same(c00, skip) && Same(c10, skip) && Same(c11, skip) && Same(c01, skip)) continue;
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Begin(DrawMode.Quads);
-                Vertex(x0, y0, depth, c00);
-                Vertex(x1, y0, depth, c10);
-                Vertex(x1, y1, depth, c11);
-                Vertex(x0, y1, depth, c01);
-                Rlgl.End();
-            }
-        }
-        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(_shader.Shader);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, depth);
+        Rlgl.Vertex3f(1, -1, depth);
+        Rlgl.Vertex3f(1, 1, depth);
+        Rlgl.Vertex3f(-1, 1, depth);
+        Rlgl.End();
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
     }
 
-    /// <summary>The colour seen along a view ray (engine space, normalised).</summary>
-    public static Vector3 Shade(Vector3 ray, Vector3 top, Vector3 horizon, Vector3 ground, Vector3 toSun, Vector3 sunColour)
-    {
-        Vector3 colour;
-        if (ray.Y >= 0) colour = Vector3.Lerp(horizon, top, MathF.Pow(ray.Y, 0.55f));
-        else colour = Vector3.Lerp(horizon, ground, SmoothStep(0f, 0.12f, -ray.Y));
-        var sun = MathF.Max(Vector3.Dot(ray, toSun), 0f);
-        return colour + sunColour * (MathF.Pow(sun, 24f) * 0.14f);
-    }
-
-    private static void Vertex(float x, float y, float z, Raylib_cs.Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(x, y, z);
-    }
-
-    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
-
-    private static float SmoothStep(float edge0, float edge1, float x)
-    {
-        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
-        return t * t * (3 - 2 * t);
-    }
-
-    private static Vector3 Vector(Engine.Color c) => new Vector3(c.R, c.G, c.B) / 255f;
-
-    private static Raylib_cs.Color ToColour(Vector3 v) => new(
-        (byte)Math.Clamp(v.X * 255f + 0.5f, 0f, 255f),
-        (byte)Math.Clamp(v.Y * 255f + 0.5f, 0f, 255f),
-        (byte)Math.Clamp(v.Z * 255f + 0.5f, 0f, 255f),
-        (byte)255);
+    public void Dispose() => _shader.Dispose();
 }

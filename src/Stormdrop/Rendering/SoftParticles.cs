@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormdrop.Engine;
+
+namespace Stormdrop;
+
+/// <summary>
+/// The frame's particles as soft round sprites: a radial fade made once in code and drawn on
+/// camera-facing quads. Covering particles are drawn far to near with alpha blending; glowing
+/// ones are added after them.
+/// </summary>
+internal sealed class SoftParticles
+{
+    private const int SpritePixels = 64;
+
+    private readonly List<Sprite> _covering = new();
+    private readonly List<Sprite> _glowing = new();
+    private Texture2D _texture;
+    private bool _loaded;
+
+    private readonly record struct Sprite(Vector3 Centre, float Half, Engine.Color Colour, float Depth);
+
+    public bool IsEmpty => _covering.Count == 0 && _glowing.Count == 0;
+
+    public void Collect(in CameraSetup view)
+    {
+        _covering.Clear();
+        _glowing.Clear();
+        foreach (var emitter in RenderRegistry.Emitters)
+        {
+            if (!emitter.IsActiveAndEnabled || emitter.Count == 0 || !view.Draws(emitter.Object.Layer)) continue;
+            var into = emitter.Glows ? _glowing : _covering;
+            foreach (ref readonly var p in emitter.Particles)
+            {
+                var (size, colour) = emitter.Look(p);
+                if (size <= 0 || colour.A == 0) continue;
+                var half = size * 0.5f;
+                if (!view.MayShow(p.Position, half)) continue;
+                into.Add(new Sprite(p.Position, half, colour, Vector3.Dot(p.Position - view.Position, view.Forward)));
+            }
+        }
+        _covering.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    public void Draw(in CameraSetup view)
+    {
+        EnsureTexture();
+        var right = RenderSpace.Point(view.Right);
+        var up = RenderSpace.Point(view.Up);
+        Rlgl.SetTexture(_texture.Id);
+        foreach (var s in _covering) Quad(RenderSpace.Point(s.Centre), right * s.Half, up * s.Half, s.Colour);
+        Rlgl.DrawRenderBatchActive();
+        if (_glowing.Count > 0)
+        {
+            Rlgl.SetBlendMode(BlendMode.Additive);
+            foreach (var s in _glowing) Quad(RenderSpace.Point(s.Centre), right * s.Half, up * s.Half, s.Colour);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>White, opaque in the middle and fading smoothly to nothing at the rim.</summary>
+    private void EnsureTexture()
+    {
+        if (_loaded) return;
+        var image = Raylib.GenImageColor(SpritePixels, SpritePixels, new Raylib_cs.Color(255, 255, 255, 0));
+        for (var y = 0; y < SpritePixels; y++)
+            for (var x = 0; x < SpritePixels; x++)
+            {
+                var dx = (x + 0.5f) / SpritePixels * 2f - 1f;
+                var dy = (y + 0.5f) / SpritePixels * 2f - 1f;
+                var r = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+                var fade = 1f - r * r * (3f - 2f * r);
+                Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(255, 255, 255, (int)(255 * fade)));
+            }
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        _loaded = true;
+    }
+
+    private static void Quad(Vector3 centre, Vector3 right, Vector3 up, Engine.Color colour)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        var a = centre - right - up;
+        var b = centre + right - up;
+        var c = centre + right + up;
+        var d = centre - right + up;
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.End();
+    }
+}
