@@ -55,6 +55,16 @@ public sealed class ParticleEmitter : Component
         _count = 0;
     }
 
+    /// <summary>
+    /// Draw from a random stream of the effects' own instead of the game's, so a purely visual
+    /// effect (a muzzle glow) never changes what a seeded game does next.
+    /// </summary>
+    public bool OwnRandom;
+
+    private static Random s_effectsRandom = new(7);
+
+    static ParticleEmitter() => Runtime.ResettingStatics += static () => s_effectsRandom = new Random(7);
+
     /// <summary>Spawns particles at the node at once.</summary>
     public void Emit(int count)
     {
@@ -63,10 +73,28 @@ public sealed class ParticleEmitter : Component
         var forward = Node.Forward;
         for (var i = 0; i < count && _count < _particles.Length; i++)
         {
-            var dir = Vector3.Normalize(Vector3.Lerp(GameRandom.OnUnitSphere, forward, Focus) + GameRandom.InsideUnitSphere * 0.15f);
-            var speed = Speed * (0.6f + 0.4f * GameRandom.Value);
-            _particles[_count++] = new Particle(origin, dir * speed, 0f, LifetimeSeconds * (0.7f + 0.3f * GameRandom.Value));
+            var dir = Vector3.Normalize(Vector3.Lerp(OnUnitSphere(), forward, Focus) + InsideUnitSphere() * 0.15f);
+            var speed = Speed * (0.6f + 0.4f * Value());
+            _particles[_count++] = new Particle(origin, dir * speed, 0f, LifetimeSeconds * (0.7f + 0.3f * Value()));
         }
+    }
+
+    private float Value() => OwnRandom ? s_effectsRandom.NextSingle() : GameRandom.Value;
+
+    private Vector3 OnUnitSphere()
+    {
+        if (!OwnRandom) return GameRandom.OnUnitSphere;
+        var v = InsideUnitSphere();
+        return v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.UnitY;
+    }
+
+    private Vector3 InsideUnitSphere()
+    {
+        if (!OwnRandom) return GameRandom.InsideUnitSphere;
+        Vector3 v;
+        do v = new Vector3(Value() * 2 - 1, Value() * 2 - 1, Value() * 2 - 1);
+        while (v.LengthSquared() > 1f);
+        return v;
     }
 
     protected internal override void OnUpdate()

@@ -52,7 +52,9 @@ internal sealed class SoftParticles
         Rlgl.DrawRenderBatchActive();
         if (_glowing.Count > 0)
         {
+            // Changing the blend mode flushes the batch, and a flush puts the plain texture back.
             Rlgl.SetBlendMode(BlendMode.Additive);
+            Rlgl.SetTexture(_texture.Id);
             foreach (var s in _glowing) Quad(RenderSpace.Point(s.Centre), right * s.Half, up * s.Half, s.Colour);
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetBlendMode(BlendMode.Alpha);

@@ -67,6 +67,7 @@ public static class FuelBlastProp
             e.GravityScale = 0f;
             e.MaxParticles = 24;
             e.Additive = true;
+            e.OwnRandom = true;
         });
         var flash = PropKit.Part(root, "flash", new Vector3(0f, 2.5f, 0f), up);
         flash.AddComponent<ParticleEmitter>(e =>
@@ -81,6 +82,7 @@ public static class FuelBlastProp
             e.GravityScale = 0f;
             e.MaxParticles = 1;
             e.Additive = true;
+            e.OwnRandom = true;
         });
         // Dark fragments thrown out and falling back: they cover, they do not glow.
         var debris = PropKit.Part(root, "debris", new Vector3(0f, 1.5f, 0f), up);
@@ -97,6 +99,7 @@ public static class FuelBlastProp
             e.GravityScale = 1.4f;
             e.MaxParticles = 36;
             e.Additive = false;
+            e.OwnRandom = true;
         });
         var smoke = PropKit.Part(root, "smokeColumn", new Vector3(0f, 3f, 0f), up);
         smoke.AddComponent<ParticleEmitter>(e =>
