@@ -20,12 +20,22 @@ internal sealed class SoftParticles
 
     private readonly record struct Sprite(Vector3 Centre, float Half, Engine.Color Colour, float Depth);
 
-    public bool IsEmpty => _covering.Count == 0 && _glowing.Count == 0;
+    private readonly List<Sprite> _shadows = new();
+
+    public bool IsEmpty => _covering.Count == 0 && _glowing.Count == 0 && _shadows.Count == 0;
 
     public void Collect(in CameraSetup view)
     {
         _covering.Clear();
         _glowing.Clear();
+        _shadows.Clear();
+        foreach (var shadow in BlobShadow.All)
+        {
+            if (shadow.Opacity <= 0f || !view.Draws(shadow.Object.Layer)) continue;
+            if (!view.MayShow(shadow.GroundPoint, shadow.RadiusMetres)) continue;
+            _shadows.Add(new Sprite(shadow.GroundPoint, shadow.RadiusMetres,
+                new Engine.Color(0, 0, 0, (byte)(255 * shadow.Opacity)), 0f));
+        }
         foreach (var emitter in RenderRegistry.Emitters)
         {
             if (!emitter.IsActiveAndEnabled || emitter.Count == 0 || !view.Draws(emitter.Object.Layer)) continue;
@@ -48,6 +58,10 @@ internal sealed class SoftParticles
         var right = RenderSpace.Point(view.Right);
         var up = RenderSpace.Point(view.Up);
         Rlgl.SetTexture(_texture.Id);
+        // Shadows first: flat on the ground, under everything else drawn here.
+        var east = RenderSpace.Point(Vector3.UnitX);
+        var north = RenderSpace.Point(Vector3.UnitZ);
+        foreach (var s in _shadows) Quad(RenderSpace.Point(s.Centre), east * s.Half, north * s.Half, s.Colour);
         foreach (var s in _covering) Quad(RenderSpace.Point(s.Centre), right * s.Half, up * s.Half, s.Colour);
         Rlgl.DrawRenderBatchActive();
         if (_glowing.Count > 0)
