@@ -13,7 +13,7 @@ internal sealed partial class SceneRenderer
     /// </summary>
     private void DrawParticles(in CameraSetup view)
     {
-        if (RenderRegistry.Emitters.Count == 0 && BlobShadow.All.Count == 0) return;
+        if (RenderRegistry.Emitters.Count == 0 && BlobShadow.All.Count == 0 && LightPool.All.Count == 0) return;
         _softParticles.Collect(view);
         if (_softParticles.IsEmpty) return;
         BeginBlended();

@@ -21,17 +21,26 @@ internal sealed class SoftParticles
     private readonly record struct Sprite(Vector3 Centre, float Half, Engine.Color Colour, float Depth);
 
     private readonly List<Sprite> _shadows = new();
+    private readonly List<Sprite> _pools = new();
 
-    public bool IsEmpty => _covering.Count == 0 && _glowing.Count == 0 && _shadows.Count == 0;
+    public bool IsEmpty => _covering.Count == 0 && _glowing.Count == 0 && _shadows.Count == 0 && _pools.Count == 0;
 
     public void Collect(in CameraSetup view)
     {
         _covering.Clear();
         _glowing.Clear();
         _shadows.Clear();
+        _pools.Clear();
+        // Maps look straight down in an orthographic view: patches of shade and light would read as markers there.
+        var patches = !view.Orthographic;
+        foreach (var pool in LightPool.All)
+        {
+            if (!patches || !pool.OnGround || !view.Draws(pool.Object.Layer) || !view.MayShow(pool.GroundPoint, pool.RadiusMetres)) continue;
+            _pools.Add(new Sprite(pool.GroundPoint, pool.RadiusMetres, pool.Tint, 0f));
+        }
         foreach (var shadow in BlobShadow.All)
         {
-            if (shadow.Opacity <= 0f || !view.Draws(shadow.Object.Layer)) continue;
+            if (!patches || shadow.Opacity <= 0f || !view.Draws(shadow.Object.Layer)) continue;
             if (!view.MayShow(shadow.GroundPoint, shadow.RadiusMetres)) continue;
             _shadows.Add(new Sprite(shadow.GroundPoint, shadow.RadiusMetres,
                 new Engine.Color(0, 0, 0, (byte)(255 * shadow.Opacity)), 0f));
@@ -64,11 +73,12 @@ internal sealed class SoftParticles
         foreach (var s in _shadows) Quad(RenderSpace.Point(s.Centre), east * s.Half, north * s.Half, s.Colour);
         foreach (var s in _covering) Quad(RenderSpace.Point(s.Centre), right * s.Half, up * s.Half, s.Colour);
         Rlgl.DrawRenderBatchActive();
-        if (_glowing.Count > 0)
+        if (_glowing.Count > 0 || _pools.Count > 0)
         {
             // Changing the blend mode flushes the batch, and a flush puts the plain texture back.
             Rlgl.SetBlendMode(BlendMode.Additive);
             Rlgl.SetTexture(_texture.Id);
+            foreach (var s in _pools) Quad(RenderSpace.Point(s.Centre), east * s.Half, north * s.Half, s.Colour);
             foreach (var s in _glowing) Quad(RenderSpace.Point(s.Centre), right * s.Half, up * s.Half, s.Colour);
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetBlendMode(BlendMode.Alpha);
