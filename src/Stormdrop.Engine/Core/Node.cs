@@ -83,6 +83,14 @@ public sealed class Node
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>Moves this node to the front of its parent's children: interface drawn first, beneath its siblings.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (Parent == null || Parent._children[0] == this) return;
+        Parent._children.Remove(this);
+        Parent._children.Insert(0, this);
+    }
+
     /// <summary>Re-parents this node; by default the world placement stays where it is.</summary>
     public void SetParent(Node? parent, bool keepWorld = true)
     {

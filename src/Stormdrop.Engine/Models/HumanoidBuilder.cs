@@ -72,6 +72,8 @@ public static partial class HumanoidBuilder
         rig.RestPositions = rest;
         var pose = parent.GetComponent<HumanoidPose>() ?? parent.AddComponent<HumanoidPose>();
         pose.Rig = rig;
+        // A soft patch of shade under the feet, so the soldier stands on the ground.
+        if (parent.GetComponent<BlobShadow>() == null) parent.AddComponent<BlobShadow>();
         return rig;
     }
 

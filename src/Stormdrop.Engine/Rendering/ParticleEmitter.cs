@@ -18,6 +18,15 @@ public sealed class ParticleEmitter : Component
     public float EndSize = 0.02f;
     public Color StartColor = new(255, 220, 120);
     public Color EndColor = new(120, 60, 20, 0);
+
+    /// <summary>
+    /// Whether the particles add their light to what is behind them (fire, sparks, flashes)
+    /// rather than covering it (smoke, dust, water). Unset: bright warm start colours glow.
+    /// </summary>
+    public bool? Additive;
+
+    /// <summary>Whether these particles glow: <see cref="Additive"/>, or when unset a bright, warm start colour.</summary>
+    public bool Glows => Additive ?? (StartColor.R >= 200 && StartColor.G >= 90 && StartColor.R > StartColor.B + 60);
     public float GravityScale = 1f;
 
     /// <summary>Particles a second while enabled; 0 for burst-only emitters.</summary>
@@ -55,7 +64,19 @@ public sealed class ParticleEmitter : Component
 
     private static float s_countScale = 1f;
 
-    static ParticleEmitter() => Runtime.ResettingStatics += static () => s_countScale = 1f;
+    /// <summary>
+    /// Draw from a random stream of the effects' own instead of the game's, so a purely visual
+    /// effect (a muzzle glow) never changes what a seeded game does next.
+    /// </summary>
+    public bool OwnRandom;
+
+    private static Random s_effectsRandom = new(7);
+
+    static ParticleEmitter() => Runtime.ResettingStatics += static () =>
+    {
+        s_countScale = 1f;
+        s_effectsRandom = new Random(7);
+    };
 
     /// <summary>Spawns particles at the node at once (scaled by <see cref="CountScale"/>).</summary>
     public void Emit(int count) => Spawn(count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(count * s_countScale)));
@@ -67,10 +88,28 @@ public sealed class ParticleEmitter : Component
         var forward = Node.Forward;
         for (var i = 0; i < count && _count < _particles.Length; i++)
         {
-            var dir = Vector3.Normalize(Vector3.Lerp(GameRandom.OnUnitSphere, forward, Focus) + GameRandom.InsideUnitSphere * 0.15f);
-            var speed = Speed * (0.6f + 0.4f * GameRandom.Value);
-            _particles[_count++] = new Particle(origin, dir * speed, 0f, LifetimeSeconds * (0.7f + 0.3f * GameRandom.Value));
+            var dir = Vector3.Normalize(Vector3.Lerp(OnUnitSphere(), forward, Focus) + InsideUnitSphere() * 0.15f);
+            var speed = Speed * (0.6f + 0.4f * Value());
+            _particles[_count++] = new Particle(origin, dir * speed, 0f, LifetimeSeconds * (0.7f + 0.3f * Value()));
         }
+    }
+
+    private float Value() => OwnRandom ? s_effectsRandom.NextSingle() : GameRandom.Value;
+
+    private Vector3 OnUnitSphere()
+    {
+        if (!OwnRandom) return GameRandom.OnUnitSphere;
+        var v = InsideUnitSphere();
+        return v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.UnitY;
+    }
+
+    private Vector3 InsideUnitSphere()
+    {
+        if (!OwnRandom) return GameRandom.InsideUnitSphere;
+        Vector3 v;
+        do v = new Vector3(Value() * 2 - 1, Value() * 2 - 1, Value() * 2 - 1);
+        while (v.LengthSquared() > 1f);
+        return v;
     }
 
     protected internal override void OnUpdate()

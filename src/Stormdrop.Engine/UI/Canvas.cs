@@ -4,8 +4,10 @@ namespace Stormdrop.Engine;
 
 /// <summary>
 /// The root of an interface tree. Layout is authored for <see cref="ReferenceResolution"/> and the
-/// whole canvas is scaled to the window, blending between fitting the width and fitting the height
-/// as phone games do, so a HUD keeps its proportions on any aspect ratio.
+/// whole canvas is scaled to the window, by default by its height (so text and buttons are as
+/// tall on a wide window as on a 16:9 one and nothing runs off the bottom), except that a window
+/// narrower than <see cref="NarrowestWidth"/> scales by its width, so a 4:3 window still holds
+/// the layout side by side.
 /// Canvas units have their origin at the bottom-left with y up; screen pixels at the top-left with y down.
 /// </summary>
 public sealed class Canvas : Component
@@ -14,7 +16,16 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution = new(1920, 1080);
 
     /// <summary>0 scales by width alone, 1 by height alone; values between blend the two logarithmically.</summary>
-    public float MatchWidthOrHeight = 0.5f;
+    public float MatchWidthOrHeight = DefaultMatch;
+
+    /// <summary>The fewest canvas units across the window; a narrower window shrinks the scale to keep them. 0: no limit.</summary>
+    public float NarrowestWidth = DefaultNarrowestWidth;
+
+    /// <summary>The scale mode of every canvas unless it says otherwise: by height.</summary>
+    public const float DefaultMatch = 1f;
+
+    /// <summary>A little wider than a 4:3 window at the reference height: the narrowest the layouts are authored to fit.</summary>
+    public const float DefaultNarrowestWidth = 1520f;
 
     /// <summary>Canvases with a higher order are drawn later, on top, and hit first.</summary>
     public int SortOrder;
@@ -27,6 +38,7 @@ public sealed class Canvas : Component
     private int _scaleHeight;
     private Vector2 _scaleReference;
     private float _scaleMatch;
+    private float _scaleNarrowest;
     private float _scale = 1f;
     private float _scaleUser = 1f;
 
@@ -37,11 +49,12 @@ public sealed class Canvas : Component
         {
             var w = Input.ScreenWidth;
             var h = Input.ScreenHeight;
-            if (w != _scaleWidth || h != _scaleHeight || ReferenceResolution != _scaleReference || MatchWidthOrHeight != _scaleMatch
-                || UserScale != _scaleUser)
+            if (w != _scaleWidth || h != _scaleHeight || ReferenceResolution != _scaleReference ||
+                MatchWidthOrHeight != _scaleMatch || NarrowestWidth != _scaleNarrowest || UserScale != _scaleUser)
             {
                 _scaleUser = float.IsFinite(UserScale) && UserScale > 0 ? UserScale : 1f;
-                _scale = ComputeScaleFactor(w, h, ReferenceResolution, MatchWidthOrHeight) * _scaleUser;
+                _scale = ComputeScaleFactor(w, h, ReferenceResolution, MatchWidthOrHeight, NarrowestWidth) * _scaleUser;
+                _scaleNarrowest = NarrowestWidth;
                 _scaleWidth = w;
                 _scaleHeight = h;
                 _scaleReference = ReferenceResolution;
@@ -93,7 +106,8 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The scale a canvas of <paramref name="reference"/> size gets in a window of the given pixels.</summary>
-    public static float ComputeScaleFactor(int screenWidth, int screenHeight, Vector2 reference, float matchWidthOrHeight)
+    public static float ComputeScaleFactor(int screenWidth, int screenHeight, Vector2 reference, float matchWidthOrHeight,
+        float narrowestWidth = 0f)
     {
         var w = Math.Max(1, screenWidth);
         var h = Math.Max(1, screenHeight);
@@ -102,8 +116,13 @@ public sealed class Canvas : Component
         var match = float.IsFinite(matchWidthOrHeight) ? Math.Clamp(matchWidthOrHeight, 0f, 1f) : 0.5f;
         // Blending in log space keeps a window twice as wide and half as tall at scale 1.
         var logScale = (1 - match) * MathF.Log2(w / rw) + match * MathF.Log2(h / rh);
-        return MathF.Pow(2, logScale);
+        var scale = MathF.Pow(2, logScale);
+        return narrowestWidth > 0 && float.IsFinite(narrowestWidth) ? MathF.Min(scale, w / narrowestWidth) : scale;
     }
+
+    /// <summary>The scale of a canvas with the default settings, for layout outside any canvas.</summary>
+    public static float DefaultScaleFactor(int screenWidth, int screenHeight) =>
+        ComputeScaleFactor(screenWidth, screenHeight, new Vector2(1920, 1080), DefaultMatch, DefaultNarrowestWidth);
 
     private static int ScreenWidth => Math.Max(1, Input.ScreenWidth);
     private static int ScreenHeight => Math.Max(1, Input.ScreenHeight);

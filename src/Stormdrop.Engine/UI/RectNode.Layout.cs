@@ -111,13 +111,13 @@ public sealed partial class RectNode
 
     private static Vector2 FallbackCanvasSize()
     {
-        var s = Canvas.ComputeScaleFactor(Input.ScreenWidth, Input.ScreenHeight, new Vector2(1920, 1080), 0.5f);
+        var s = Canvas.DefaultScaleFactor(Input.ScreenWidth, Input.ScreenHeight);
         return new Vector2(Math.Max(1, Input.ScreenWidth) / s, Math.Max(1, Input.ScreenHeight) / s);
     }
 
     private static UiRect FallbackToScreen(UiRect r)
     {
-        var s = Canvas.ComputeScaleFactor(Input.ScreenWidth, Input.ScreenHeight, new Vector2(1920, 1080), 0.5f);
+        var s = Canvas.DefaultScaleFactor(Input.ScreenWidth, Input.ScreenHeight);
         return new UiRect(r.X * s, Math.Max(1, Input.ScreenHeight) - r.YMax * s, r.Width * s, r.Height * s);
     }
 }

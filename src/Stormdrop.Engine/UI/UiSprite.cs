@@ -13,6 +13,11 @@ public enum UiSpriteKind
     Ring,
     /// <summary>A named pictogram from the program's icon set (drawn from primitives).</summary>
     Icon,
+    /// <summary>
+    /// A vignette: the colour at the rectangle's edges fading to nothing over
+    /// <see cref="UiSprite.RingThickness"/> (a share of the shorter side), the centre left clear.
+    /// </summary>
+    EdgeGlow,
 }
 
 /// <summary>
@@ -42,4 +47,8 @@ public sealed record UiSprite(
     /// <summary>A pictogram; <paramref name="iconName"/> names the drawing, <paramref name="name"/> the sprite.</summary>
     public static UiSprite Icon(string name, string iconName, float size = 100) =>
         new(name, UiSpriteKind.Icon, new Vector2(size, size), 0, 0, iconName);
+
+    /// <summary>A vignette whose glow reaches <paramref name="depthShare"/> of the shorter side in from every edge.</summary>
+    public static UiSprite EdgeGlow(string name, float depthShare = 0.3f) =>
+        new(name, UiSpriteKind.EdgeGlow, new Vector2(100, 100), 0, depthShare);
 }

@@ -23,7 +23,7 @@ public sealed partial class EnemyBase
         var muzzle = bulletPoint?.Position ?? from;
         TracerLines.Add(muzzle, hit.Point, tracerColor, 0.06f);
         var kitPlayer = hit.Object.GetComponentInParent<FPSPlayer>() ?? hit.Object.GetComponentInChildren<FPSPlayer>();
-        kitPlayer?.ApplyDamage(fireStrength);
+        kitPlayer?.ApplyDamage(fireStrength, muzzle);
         if (fireSound != null) Audio.PlayClipAtPoint(fireSound, target.Position);
         if (bulletPoint is { ChildCount: > 0 }) bulletPoint.Children[0].Object.SetActive(true);
         animator?.SetTrigger(FireTrigger);

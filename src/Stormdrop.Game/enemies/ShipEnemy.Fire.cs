@@ -67,7 +67,7 @@ public sealed partial class ShipEnemy
         }
         var armour = GameController.instance is { armourActive: true };
         damageTopPlayer = armour ? minDamageToplay : actualdamageAmount;
-        damagePlayerRef.ApplyDamage(damageTopPlayer);
+        damagePlayerRef.ApplyDamage(damageTopPlayer, from);
     }
 
     /// <summary>The nearest shape along the ray that is not part of this soldier (a gun arm can cross the line).</summary>

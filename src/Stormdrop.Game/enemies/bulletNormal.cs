@@ -85,7 +85,7 @@ public sealed class bulletNormal : Component
         }
         Damage = GameController.instance is { armourActive: true } ? minDamage : actualDamage;
         playerObject = body.GetComponentInParent<FPSPlayer>();
-        playerObject?.ApplyDamage(Damage);
+        playerObject?.ApplyDamage(Damage, Node.Position - Node.Forward * 20f);
     }
 
     private bool IsOwnShape(SceneObject shape)

@@ -7,6 +7,9 @@ namespace Stormdrop.Game;
 public sealed class ExplosionEffect : Component
 {
     public MeshRenderer? fireball;
+
+    /// <summary>Soft glowing sprites at the heart of the blast, brighter than the fireball round them.</summary>
+    public ParticleEmitter? core;
     public ParticleEmitter? flames;
     public ParticleEmitter? smoke;
 
@@ -22,7 +25,9 @@ public sealed class ExplosionEffect : Component
     {
         _radius = MathF.Max(radius, 0.5f);
         _startedAt = Time.GameTime;
-        _colour = isFlash ? new Color(255, 255, 245, 240) : new Color(255, 185, 80, 230);
+        // The fireball is a thin shell round the glowing core, not a solid disc hiding it.
+        _colour = isFlash ? new Color(255, 255, 245, 200) : new Color(255, 185, 80, 110);
+        core?.Emit(isFlash ? 4 : 10);
         flames?.Emit(isFlash ? 6 : 40);
         smoke?.Emit(isFlash ? 10 : 22);
         if (fireball != null)

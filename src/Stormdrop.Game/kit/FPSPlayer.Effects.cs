@@ -3,8 +3,8 @@ using Stormdrop.Engine;
 
 namespace Stormdrop.Game;
 
-// What a hit or a flash looks and sounds like from inside: a red pulse over the view, a kick of
-// the camera and a grunt; a white-out for a flashbang.
+// What a hit or a flash looks and sounds like from inside: a red glow at the view's edges with an
+// arc toward where the hit came from, a kick of the camera and a grunt; a white-out for a flashbang.
 public sealed partial class FPSPlayer
 {
     /// <summary>Shortest time between two grunts, so a burst of hits is not a burst of grunts.</summary>
@@ -13,16 +13,55 @@ public sealed partial class FPSPlayer
     /// <summary>Seconds the red pulse takes to fade from full.</summary>
     public float damagePulseSeconds = 0.6f;
 
+    /// <summary>Seconds the arc toward a hit's source stays, fading.</summary>
+    public float hitArcSeconds = 1.2f;
+
+    /// <summary>How many hit directions are remembered at once; a new hit replaces the weakest.</summary>
+    public const int HitArcCount = 4;
+
     /// <summary>Seconds a full flashbang white-out takes to fade.</summary>
     public float flashSeconds = 3.5f;
 
     private float _lastPainTime = float.NegativeInfinity;
 
-    /// <summary>Strength of the red hit pulse over the view, 0..1; the HUD draws it.</summary>
+    private readonly HitArc[] _hitArcs = new HitArc[HitArcCount];
+
+    /// <summary>Strength of the red hit pulse at the view's edges, 0..1; the HUD draws it.</summary>
     public float DamagePulse { get; private set; }
+
+    /// <summary>The remembered hits with a known source: where each came from and how strong it still shows, 0..1.</summary>
+    public ReadOnlySpan<HitArc> HitArcs => _hitArcs;
+
+    /// <summary>Where a hit came from, in the world, and how strongly its arc still shows.</summary>
+    public readonly record struct HitArc(Vector3 Source, float Strength);
 
     /// <summary>Strength of the flashbang white-out, 0..1; the HUD draws it.</summary>
     public float FlashAmount { get; private set; }
+
+    /// <summary>Drops every hit and flash effect at once: a level starts with a clear view.</summary>
+    public void ClearHitEffects()
+    {
+        DamagePulse = 0f;
+        FlashAmount = 0f;
+        Array.Clear(_hitArcs);
+    }
+
+    private void RememberHitSource(Vector3 source, float damage)
+    {
+        var strength = Math.Clamp(0.55f + damage / 40f, 0f, 1f);
+        var slot = 0;
+        for (var i = 0; i < _hitArcs.Length; i++)
+        {
+            // A hit from (nearly) the same place renews its arc rather than taking a second one.
+            if (_hitArcs[i].Strength > 0 && Vector3.DistanceSquared(_hitArcs[i].Source, source) < 1f)
+            {
+                slot = i;
+                break;
+            }
+            if (_hitArcs[i].Strength < _hitArcs[slot].Strength) slot = i;
+        }
+        _hitArcs[slot] = new HitArc(source, MathF.Max(strength, _hitArcs[slot].Strength));
+    }
 
     private void PlayHitEffects(float damage)
     {
@@ -58,5 +97,8 @@ public sealed partial class FPSPlayer
         var dt = Time.DeltaTime;
         if (DamagePulse > 0) DamagePulse = MathF.Max(0f, DamagePulse - dt / damagePulseSeconds);
         if (FlashAmount > 0) FlashAmount = MathF.Max(0f, FlashAmount - dt / flashSeconds);
+        for (var i = 0; i < _hitArcs.Length; i++)
+            if (_hitArcs[i].Strength > 0)
+                _hitArcs[i] = _hitArcs[i] with { Strength = MathF.Max(0f, _hitArcs[i].Strength - dt / hitArcSeconds) };
     }
 }

@@ -35,15 +35,17 @@ public sealed partial class FPSPlayer : Component, IExplosionReceiver
 
     /// <summary>
     /// Receives <paramref name="damage"/>: the game gets it first, truncated to whole points, then
-    /// the hit effects play. Without a game the hit points drop by it.
+    /// the hit effects play. Without a game the hit points drop by it. A known
+    /// <paramref name="source"/> (the shooter, the blast) shows as an arc toward it.
     /// </summary>
-    public void ApplyDamage(float damage)
+    public void ApplyDamage(float damage, Vector3? source = null)
     {
         if (!float.IsFinite(damage) || damage <= 0) return;
         var game = KitHooks.Game;
         if (game != null) game.PlayerDamaged((int)damage);
         else hitPoints = Math.Max(0f, hitPoints - damage);
         PlayHitEffects(damage);
+        if (source is { } from && float.IsFinite(from.X + from.Y + from.Z)) RememberHitSource(from, damage);
         Damaged?.Invoke(damage);
     }
 
@@ -58,7 +60,7 @@ public sealed partial class FPSPlayer : Component, IExplosionReceiver
             return;
         }
         if (radius <= 0 || distance >= radius) return;
-        ApplyDamage(damage * (1f - distance / radius));
+        ApplyDamage(damage * (1f - distance / radius), centre);
     }
 
     protected override void OnCreate()
@@ -69,6 +71,8 @@ public sealed partial class FPSPlayer : Component, IExplosionReceiver
     }
 
     protected override void OnStart() => FollowGame();
+
+    protected override void OnEnable() => ClearHitEffects();
 
     protected override void OnUpdate()
     {

@@ -106,6 +106,21 @@ internal static class KitEffectTemplates
             e.GravityScale = -0.15f;
             e.MaxParticles = 40;
         });
+        var core = new SceneObject("Core", root);
+        core.AddComponent<ParticleEmitter>(e =>
+        {
+            e.LifetimeSeconds = 0.4f;
+            e.Speed = 1.5f;
+            e.Focus = 0f;
+            e.StartSize = 2.6f;
+            e.EndSize = 1f;
+            e.StartColor = new Color(255, 246, 210, 230);
+            e.EndColor = new Color(255, 120, 40, 0);
+            e.GravityScale = 0f;
+            e.MaxParticles = 16;
+            e.Additive = true;
+            e.OwnRandom = true;
+        });
         var ball = new SceneObject("Fireball", root);
         ball.AddComponent<MeshRenderer>(m =>
         {
@@ -119,6 +134,7 @@ internal static class KitEffectTemplates
             x.fireball = ball.GetComponent<MeshRenderer>();
             x.flames = fire.GetComponent<ParticleEmitter>();
             x.smoke = smoke.GetComponent<ParticleEmitter>();
+            x.core = core.GetComponent<ParticleEmitter>();
         });
         return root;
     }

@@ -72,7 +72,7 @@ public static partial class KitGunModels
         }
         // The fingers cup the grenade from below, so it shows above them.
         Part(root, "Hand", PrimitiveShape.Box, new(0, -0.025f, 0.02f), new(0.075f, 0.045f, 0.085f), Glove);
-        Part(root, "Wrist", PrimitiveShape.Box, new(0.005f, -0.04f, -0.04f), new(0.05f, 0.05f, 0.05f), Skin);
+        Part(root, "Wrist", PrimitiveShape.Box, new(0.005f, -0.035f, -0.035f), new(0.04f, 0.04f, 0.04f), Glove);
         Arm(root, new(0.005f, -0.045f, -0.06f), 25f);
     }
 
@@ -110,6 +110,24 @@ public static partial class KitGunModels
         Part(flash, "Cone", PrimitiveShape.Cone, new(0, 0, 0.07f * scale), new(0.06f * scale, 0.14f * scale, 0.06f * scale), colour,
             new(90, 0, 0), unlit: true);
         Part(flash, "Star", PrimitiveShape.Box, new(0, 0, 0.03f), new(0.12f * scale, 0.012f, 0.012f), colour, unlit: true);
+        // A soft glow round the hard shapes, added to the light behind it, so the flash blooms
+        // instead of showing as a lit cone.
+        var glow = new SceneObject("Glow", flash);
+        glow.Node.LocalPosition = new Vector3(0, 0, 0.05f * scale);
+        glow.AddComponent<ParticleEmitter>(e =>
+        {
+            e.BurstOnEnable = 2;
+            e.LifetimeSeconds = 0.07f;
+            e.Speed = 0f;
+            e.StartSize = 0.2f * scale;
+            e.EndSize = 0.12f * scale;
+            e.StartColor = new Color(255, 220, 150, 210);
+            e.EndColor = new Color(255, 150, 60, 0);
+            e.GravityScale = 0f;
+            e.MaxParticles = 4;
+            e.Additive = true;
+            e.OwnRandom = true;
+        });
         flash.SetActive(false);
         return flash;
     }
@@ -118,7 +136,7 @@ public static partial class KitGunModels
     private static void Hand(SceneObject root, Vector3 at, Vector3 size)
     {
         Part(root, "Hand", PrimitiveShape.Box, at, size, Glove);
-        Part(root, "Wrist", PrimitiveShape.Box, at + new Vector3(0.005f, -0.02f, -0.055f), new(0.05f, 0.05f, 0.05f), Skin);
+        Part(root, "Wrist", PrimitiveShape.Box, at + new Vector3(0.005f, -0.015f, -0.05f), new(0.04f, 0.04f, 0.04f), Glove);
     }
 
     /// <summary>A forearm from the wrist at <paramref name="wrist"/> back and down out of view.</summary>

@@ -22,12 +22,31 @@ public sealed partial class KitHud
         hud.look = look;
         hud.weapons = weapons;
 
-        hud.damagePulse = Overlay(canvas, "DamagePulse", new Color(190, 0, 0));
+        hud.damagePulse = Overlay(canvas, "DamagePulse", new Color(200, 10, 10, 150));
+        hud.damagePulse.Sprite = UiSprite.EdgeGlow("DamageVignette", 0.16f);
+        hud.hitArcs = new UiImage[FPSPlayer.HitArcCount];
+        for (var i = 0; i < hud.hitArcs.Length; i++)
+        {
+            // Square and centred on the view, so turning it about its centre swings the arc round the reticle.
+            hud.hitArcs[i] = UiFactory.Image(canvas, "HitArc" + i, UiAnchor.Center, Vector2.Zero, new Vector2(940, 940),
+                new Color(230, 30, 25, 235), UiSprite.Icon("HitArc", "hit-arc", 940), raycastTarget: false);
+            hud.hitArcs[i].Alpha = 0;
+        }
         hud.flashOverlay = Overlay(canvas, "FlashOverlay", new Color(255, 255, 250));
         hud.scope = BuildScope(canvas);
 
         hud.reticle = UiFactory.Group(canvas, "Reticle", UiAnchor.Center, Vector2.Zero, new Vector2(10, 10));
         hud.reticle.BlocksPointer = false;
+        // Dark outlines first, under the bars, so the reticle reads over bright sand and sky.
+        hud.reticleOutlines =
+        [
+            Outline(hud.reticle, "ReticleTopOutline", new Vector2(3, 14)),
+            Outline(hud.reticle, "ReticleRightOutline", new Vector2(14, 3)),
+            Outline(hud.reticle, "ReticleBottomOutline", new Vector2(3, 14)),
+            Outline(hud.reticle, "ReticleLeftOutline", new Vector2(14, 3)),
+        ];
+        UiFactory.Image(hud.reticle, "ReticleDotOutline", UiAnchor.Center, Vector2.Zero, new Vector2(7, 7),
+            ReticleOutlineColor, UiSprite.Circle("ReticleDotOutline", 7), raycastTarget: false);
         hud.reticleBars =
         [
             Bar(hud.reticle, "ReticleTop", new Vector2(3, 14)),
@@ -68,6 +87,10 @@ public sealed partial class KitHud
         image.Alpha = 0;
         return image;
     }
+
+    private static UiImage Outline(UiParent parent, string name, Vector2 size) =>
+        UiFactory.Image(parent, name, UiAnchor.Center, Vector2.Zero, size + new Vector2(OutlineWidth * 2),
+            ReticleOutlineColor, raycastTarget: false);
 
     private static UiImage Bar(UiParent parent, string name, Vector2 size) =>
         UiFactory.Image(parent, name, UiAnchor.Center, Vector2.Zero, size, ReticleColor, raycastTarget: false);

@@ -5,13 +5,18 @@ namespace Stormdrop.Game;
 
 /// <summary>
 /// What the kit draws over the view: the reticle (opening with the spread, red on an enemy), a
-/// hit marker, the sniper scope, the red pulse of a hit and the white-out of a flashbang, and
+/// hit marker, the sniper scope, the red glow of a hit at the edges with arcs toward its source,
+/// the white-out of a flashbang, and
 /// optionally the ammunition of the gun in hand. Nothing in it takes pointers.
 /// </summary>
 public sealed partial class KitHud : Component
 {
     public static readonly Color ReticleColor = new(255, 255, 255, 220);
     public static readonly Color EnemyReticleColor = new(235, 50, 40, 240);
+    public static readonly Color ReticleOutlineColor = new(0, 0, 0, 170);
+
+    /// <summary>How far the dark outline reaches round each reticle bar, in canvas units.</summary>
+    public const float OutlineWidth = 1.5f;
 
     public FPSPlayer? player;
     public FPSInputController? input;
@@ -22,11 +27,18 @@ public sealed partial class KitHud : Component
     public UiGroup? root;
 
     public UiImage[] reticleBars = [];
+
+    /// <summary>A dark bar under each of <see cref="reticleBars"/>, placed with it.</summary>
+    public UiImage[] reticleOutlines = [];
     public UiImage? reticleDot;
     public UiGroup? reticle;
     public UiGroup? hitMarker;
     public UiGroup? scope;
+    /// <summary>Red at the view's edges after a hit; the centre stays clear to aim through.</summary>
     public UiImage? damagePulse;
+
+    /// <summary>One arc per remembered hit source, turned toward it about the view's centre.</summary>
+    public UiImage[] hitArcs = [];
     public UiImage? flashOverlay;
     public UiImage? reloadRing;
     public UiText? ammoText;
@@ -68,7 +80,8 @@ public sealed partial class KitHud : Component
         if (reticleDot != null) reticleDot.Color = colour;
         if (hitMarker != null) hitMarker.Alpha = Time.GameTime < _hitMarkerUntil ? 1f : 0f;
         if (scope != null) scope.Alpha = scoped ? 1f : 0f;
-        if (damagePulse != null) damagePulse.Alpha = (player?.DamagePulse ?? 0f) * 0.55f;
+        if (damagePulse != null) damagePulse.Alpha = MathF.Min(1f, (player?.DamagePulse ?? 0f) * 1.6f);
+        PlaceHitArcs();
         if (flashOverlay != null) flashOverlay.Alpha = player?.FlashAmount ?? 0f;
         if (reloadRing != null)
         {
@@ -103,7 +116,44 @@ public sealed partial class KitHud : Component
                 2 => new Vector2(0, -offset),
                 _ => new Vector2(-offset, 0),
             };
+            if (i < reticleOutlines.Length && reticleOutlines[i].Rect is { } outline)
+                outline.AnchoredPosition = rect.AnchoredPosition;
         }
+    }
+
+    private void PlaceHitArcs()
+    {
+        var marks = player != null ? player.HitArcs : default;
+        var eye = look?.Node;
+        for (var i = 0; i < hitArcs.Length; i++)
+        {
+            var arc = hitArcs[i];
+            var strength = i < marks.Length && eye != null ? marks[i].Strength : 0f;
+            arc.Alpha = strength;
+            if (strength <= 0f) continue;
+            arc.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ArcTurn(eye!, marks[i].Source));
+        }
+    }
+
+    /// <summary>
+    /// The turn about the view axis that points an arc drawn at the top (straight ahead) toward
+    /// <paramref name="source"/> seen from above: a hit from the right turns it clockwise, one from
+    /// behind to the bottom.
+    /// </summary>
+    public static float ArcTurn(Node eye, Vector3 source)
+    {
+        // Seen from above, so looking down at the ground does not swing the arcs.
+        var forward = eye.Forward with { Y = 0 };
+        if (forward.LengthSquared() < 1e-6f) forward = eye.Up with { Y = 0 };
+        if (forward.LengthSquared() < 1e-6f) return 0f;
+        forward = Vector3.Normalize(forward);
+        var right = new Vector3(forward.Z, 0, -forward.X);
+        var offset = source - eye.Position;
+        var x = Vector3.Dot(offset, right);
+        var z = Vector3.Dot(offset, forward);
+        if (x * x + z * z < 1e-6f) return 0f;
+        // The canvas turns anticlockwise, so a hit from the right turns by a negative angle.
+        return -MathF.Atan2(x, z);
     }
 
     private void Subscribe()

@@ -25,6 +25,18 @@ public sealed class ViewModelMotion : Component
     /// <summary>How far a zoomed gun comes toward the eye, in metres at full size.</summary>
     public float aimPull = 0.1f;
 
+    /// <summary>
+    /// How far below the line of sight a zoomed gun rests, in metres at full size: its sights
+    /// frame the target from underneath instead of covering it.
+    /// </summary>
+    public float aimDrop = 0.075f;
+
+    /// <summary>The kick's springs advance in steps no longer than this, so a long frame cannot blow them up.</summary>
+    public const float SpringStepSeconds = 1f / 240f;
+
+    /// <summary>The longest frame the motion follows; a longer hitch is taken as this long.</summary>
+    public const float LongestFrameSeconds = 0.1f;
+
     public FPSInputController? input;
     public FPSCameraLook? look;
     public FPSWalker? walker;
@@ -97,7 +109,7 @@ public sealed class ViewModelMotion : Component
 
     protected override void OnLateUpdate()
     {
-        var dt = Time.DeltaTime;
+        var dt = Math.Clamp(Time.DeltaTime, 0f, LongestFrameSeconds);
         var now = Time.GameTime;
         if (_lowerSeconds > 0)
         {
@@ -117,11 +129,7 @@ public sealed class ViewModelMotion : Component
         _sprint += ((walker?.IsSprinting ?? false ? 1f : 0f) - _sprint) * (1f - MathF.Exp(-10f * dt));
         _aim += ((look?.IsZoomed ?? false ? 1f : 0f) - _aim) * (1f - MathF.Exp(-16f * dt));
 
-        // Damped springs bring the kick back to rest.
-        _kickBackSpeed += (-_kickBack * 320f - _kickBackSpeed * 26f) * dt;
-        _kickBack += _kickBackSpeed * dt;
-        _kickPitchSpeed += (-_kickPitch * 260f - _kickPitchSpeed * 22f) * dt;
-        _kickPitch += _kickPitchSpeed * dt;
+        StepSprings(dt);
 
         var reload = _reloadStart >= 0 ? Math.Clamp((now - _reloadStart) / _reloadSeconds, 0f, 1f) : 0f;
         if (reload >= 1f) _reloadStart = -1f;
@@ -134,7 +142,7 @@ public sealed class ViewModelMotion : Component
         var gun = manager?.CurrentWeapon;
         var hip = gun?.Node.LocalPosition ?? Vector3.Zero;
         var sights = new Vector3(hip.X, hip.Y + (gun?.sightHeight ?? 0f), 0);
-        var aim = (-sights - new Vector3(0, 0, aimPull)) * modelScale * _aim;
+        var aim = (-sights - new Vector3(0, aimDrop, aimPull)) * modelScale * _aim;
         var position = bob + new Vector3(_sway.X, _sway.Y, 0) * (1f - 0.7f * _aim) + aim +
                        new Vector3(0.02f, -0.04f, 0) * _sprint +
                        new Vector3(0, -0.3f, -0.08f) * _lower +
@@ -148,6 +156,20 @@ public sealed class ViewModelMotion : Component
         Node.LocalPosition = position;
         Node.LocalRotation = EulerAngles3.ToQuaternion(euler);
         Node.LocalScale = new Vector3(look is { IsScoped: true } ? 1e-4f : modelScale);
+    }
+
+    /// <summary>Damped springs bring the kick back to rest, integrated in short fixed steps whatever the frame time.</summary>
+    private void StepSprings(float dt)
+    {
+        while (dt > 0f)
+        {
+            var step = MathF.Min(dt, SpringStepSeconds);
+            dt -= step;
+            _kickBackSpeed += (-_kickBack * 320f - _kickBackSpeed * 26f) * step;
+            _kickBack += _kickBackSpeed * step;
+            _kickPitchSpeed += (-_kickPitch * 260f - _kickPitchSpeed * 22f) * step;
+            _kickPitch += _kickPitchSpeed * step;
+        }
     }
 
     private void AnimateLower(float to, float seconds)

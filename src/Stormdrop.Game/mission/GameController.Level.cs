@@ -81,6 +81,7 @@ public sealed partial class GameController
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
         Click();
         level?.SetLevelData();
+        KitPlayer()?.ClearHitEffects();
         if (ui != null) StartRoutine(ui.showHud());
     }
 

@@ -4,7 +4,9 @@ namespace Stormdrop.Game;
 
 /// <summary>
 /// Shows the task panel's row of each task the running level has and hides the others, so the
-/// panel lists only what this level asks. The rows' texts are the task panel's to fill.
+/// panel lists only what this level asks. The rows' texts are the task panel's to fill. A level
+/// with none of the counted tasks shows its <see cref="LevelObjective"/> in the objective row
+/// instead, so the list is never an empty box.
 /// </summary>
 public sealed class TaskListRowFilter : Component
 {
@@ -17,6 +19,14 @@ public sealed class TaskListRowFilter : Component
     public SceneObject? grenadeRow;
     public SceneObject? bombRow;
 
+    /// <summary>Shown, with the level's objective in <see cref="objectiveText"/>, only while the level has no counted task.</summary>
+    public SceneObject? objectiveRow;
+
+    public UiText? objectiveText;
+
+    /// <summary>Fill the objective row with the objective's short caption (the panel) rather than its sentence (the pop-up).</summary>
+    public bool useCaption;
+
     protected override void OnLateUpdate()
     {
         if (level is null or { IsDestroyed: true }) level = LevelController.instance;
@@ -26,6 +36,14 @@ public sealed class TaskListRowFilter : Component
         Show(specialGunRow, level.isSpecialGunKill);
         Show(grenadeRow, level.isKillWithGrenade);
         Show(bombRow, level.isBombPlant);
+        var none = !level.isShootEnemies && !level.isHeadShotKill && !level.isSpecialGunKill && !level.isKillWithGrenade &&
+                   !level.isBombPlant;
+        Show(objectiveRow, none);
+        if (none && objectiveText != null)
+        {
+            var objective = level.GetComponent<LevelObjective>();
+            objectiveText.Text = useCaption ? objective?.caption ?? "OBJECTIVE" : objective?.line ?? "Complete the mission.";
+        }
     }
 
     private static void Show(SceneObject? row, bool shown)

@@ -17,7 +17,7 @@ internal sealed partial class IconPainter
     [
         "play", "pause", "close", "check", "plus", "minus", "arrow-left", "arrow-right", "arrow-up",
         "arrow-down", "star", "heart", "gear", "sound-on", "sound-off", "home", "coin", "lock", "crosshair",
-        "menu", "restart", "arrow", "siren", "shout", "blast", "beep",
+        "menu", "restart", "arrow", "siren", "shout", "blast", "beep", "hit-arc",
     ];
 
     private readonly HashSet<string> _warned = new();
@@ -43,6 +43,7 @@ internal sealed partial class IconPainter
             case "arrow-right": Arrow(new(1, 0)); break;
             case "arrow-up" or "arrow": Arrow(new(0, -1)); break;
             case "arrow-down": Arrow(new(0, 1)); break;
+            case "hit-arc": HitArc(); break;
             case "star": Star(); break;
             case "siren" or "shout" or "blast" or "beep": Cue(name); break;
             case "heart":
@@ -120,6 +121,62 @@ internal sealed partial class IconPainter
 
     private void Arc(Vector2 centre, float inner, float outer, float fromDegrees, float toDegrees, RlColor? colour = null) =>
         Raylib.DrawRing(P(centre), inner * _size, outer * _size, fromDegrees, toDegrees, 0, colour ?? _colour);
+
+    /// <summary>
+    /// A soft crescent along the top of the square, where a hit came from: a band whose alpha
+    /// swells toward its middle line and fades toward both ends, shaded per vertex so it has no
+    /// steps.
+    /// </summary>
+    private void HitArc()
+    {
+        var centre = new Vector2(0.5f, 1.02f);
+        const int pieces = 28;
+        const float inner = 0.9f, outer = 0.965f, halfSpreadDegrees = 30f;
+        var middle = (inner + outer) / 2f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Plain white texture: shapes may share the font atlas, and these vertices carry no texture place of their own.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var p = 0; p < pieces; p++)
+        {
+            var t0 = (float)p / pieces;
+            var t1 = (float)(p + 1) / pieces;
+            var a0 = (-90f - halfSpreadDegrees + 2 * halfSpreadDegrees * t0) * MathF.PI / 180f;
+            var a1 = (-90f - halfSpreadDegrees + 2 * halfSpreadDegrees * t1) * MathF.PI / 180f;
+            var f0 = MathF.Sin(t0 * MathF.PI);
+            var f1 = MathF.Sin(t1 * MathF.PI);
+            // Inner edge to middle line, then middle line to outer edge.
+            Band(centre, a0, a1, inner, middle, 0f, f0, 0f, f1);
+            Band(centre, a0, a1, middle, outer, f0, 0f, f1, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>One shaded piece of a ring between two radii and two angles, alphas given per corner.</summary>
+    private void Band(Vector2 centre, float a0, float a1, float r0, float r1, float in0, float out0, float in1, float out1)
+    {
+        Vector2 At(float angle, float radius) => P(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
+        void Vertex(Vector2 v, float alpha)
+        {
+            Rlgl.Color4ub(_colour.R, _colour.G, _colour.B, (byte)(_colour.A * alpha));
+            Rlgl.TexCoord2f(0.5f, 0.5f);
+            Rlgl.Vertex2f(v.X, v.Y);
+        }
+        var p00 = At(a0, r0);
+        var p01 = At(a0, r1);
+        var p10 = At(a1, r0);
+        var p11 = At(a1, r1);
+        Vertex(p00, in0);
+        Vertex(p01, out0);
+        Vertex(p11, out1);
+        Vertex(p00, in0);
+        Vertex(p11, out1);
+        Vertex(p10, in1);
+    }
 
     private void Arrow(Vector2 dir)
     {

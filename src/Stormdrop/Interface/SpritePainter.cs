@@ -96,9 +96,37 @@ internal sealed class SpritePainter
             case UiSpriteKind.Icon:
                 _icons.Draw(sprite!.IconName ?? sprite.Name, area, colour);
                 break;
+            case UiSpriteKind.EdgeGlow:
+                EdgeGlow(area, colour, sprite!.RingThickness);
+                break;
             default:
                 Raylib.DrawRectangleRec(ToRect(area), colour);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Nested frames, each a step further in and fainter, so the colour fades from the edges to
+    /// nothing; plain rectangles blend the same under every culling state the scene leaves behind.
+    /// </summary>
+    private static void EdgeGlow(UiRect area, RlColor colour, float depthShare)
+    {
+        const int steps = 12;
+        var depth = MathF.Min(area.Width, area.Height) * Math.Clamp(depthShare, 0.01f, 0.5f);
+        var band = depth / steps;
+        for (var i = 0; i < steps; i++)
+        {
+            var fade = 1f - (float)i / steps;
+            var c = colour with { A = (byte)(colour.A * fade * MathF.Sqrt(fade)) };
+            var inset = i * band;
+            var x = area.X + inset;
+            var y = area.Y + inset;
+            var w = area.Width - 2 * inset;
+            var h = area.Height - 2 * inset;
+            Raylib.DrawRectangleRec(new Rectangle(x, y, w, band), c);
+            Raylib.DrawRectangleRec(new Rectangle(x, y + h - band, w, band), c);
+            Raylib.DrawRectangleRec(new Rectangle(x, y + band, band, h - 2 * band), c);
+            Raylib.DrawRectangleRec(new Rectangle(x + w - band, y + band, band, h - 2 * band), c);
         }
     }
 

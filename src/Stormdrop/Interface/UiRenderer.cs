@@ -23,6 +23,9 @@ internal sealed class UiRenderer : IDisposable
         new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
     ];
 
+    /// <summary>The smallest glyph height drawn, in window pixels.</summary>
+    public const float MinimumTextPixels = 14f;
+
     public UiRenderer(GameFont font)
     {
         Font = font;
@@ -84,6 +87,8 @@ internal sealed class UiRenderer : IDisposable
     {
         var sizePx = label.FontSize * scale;
         if (sizePx < 1f) return;
+        // Captions stay readable on small windows, even if they then fill their box more tightly.
+        sizePx = MathF.Max(sizePx, MinimumTextPixels);
         TextLayout.Lay(Font, label.Text, sizePx, screen.Width, label.WordWrap, _lines);
         var lineHeight = sizePx * 1.15f;
         var blockHeight = sizePx + (_lines.Count - 1) * lineHeight;

@@ -93,4 +93,41 @@ public sealed class OffScreenIndicatorTests
 
         Assert.Equal([live], OffScreenIndicator.Targets.Select(t => t.Target));
     }
+
+    [Fact]
+    public void Targets_one_way_share_an_arrow_with_a_count_and_other_kinds_or_ways_keep_their_own()
+    {
+        var left1 = Target("left1", new Vector3(-30, 0, 5));
+        var left2 = Target("left2", new Vector3(-30, 0.5f, 5.5f));
+        var behindLeft = Target("behindLeft", new Vector3(-0.2f, -5, -20));
+        var behindRight = Target("behindRight", new Vector3(0.2f, -5, -20));
+        var bombLeft = Target("bombLeft", new Vector3(-30, 0, 5), IndicatorKind.Bomb);
+        var up = Target("up", new Vector3(0, 40, 5));
+
+        runtime.Step(Frame);
+
+        var left = indicator.ArrowOf(left1)!;
+        Assert.Same(left, indicator.ArrowOf(left2));
+        Assert.Equal(2, indicator.CountOf(left));
+        Assert.Same(indicator.ArrowOf(behindLeft), indicator.ArrowOf(behindRight));
+        Assert.Equal(2, indicator.CountOf(indicator.ArrowOf(behindLeft)!));
+        Assert.NotSame(left, indicator.ArrowOf(bombLeft));
+        Assert.Equal(1, indicator.CountOf(indicator.ArrowOf(bombLeft)!));
+        Assert.NotSame(left, indicator.ArrowOf(up));
+        Assert.Equal(4, indicator.Object.Children.Count(c => c.ActiveSelf && c.Name == "offScreenArrow"));
+        Assert.Equal(2, indicator.Object.Children.Count(c => c.ActiveSelf && c.Name == "offScreenCount"));
+    }
+
+    [Fact]
+    public void A_safe_inset_keeps_the_arrows_inside_a_band_away_from_the_edges()
+    {
+        indicator.SafeInset = new Vector2(200, 120);
+        var corner = Target("corner", new Vector3(-40, 30, 5));
+
+        runtime.Step(Frame);
+
+        var pos = indicator.ArrowOf(corner)!.GetComponent<RectNode>()!.AnchoredPosition;
+        Assert.True(MathF.Abs(pos.X) <= 960 - indicator.EdgeMargin - 200 + 0.5f, $"x {pos.X}");
+        Assert.True(MathF.Abs(pos.Y) <= 540 - indicator.EdgeMargin - 120 + 0.5f, $"y {pos.Y}");
+    }
 }

@@ -20,14 +20,28 @@ public sealed class RectNodeLayoutTests : WindowSizeRestoringTests
     [InlineData(1920, 1080, 1f)]
     [InlineData(1280, 720, 2f / 3f)]
     [InlineData(3840, 2160, 2f)]
-    [InlineData(2560, 1080, 1.1547005f)] // wider: between fitting width (1.333) and height (1)
-    [InlineData(1080, 1920, 1f)] // portrait: width and height pull equally the other way
-    public void Canvas_scale_blends_width_and_height_evenly(int width, int height, float scale)
+    [InlineData(2560, 1080, 1f)] // wider: by the height, so nothing runs off the bottom
+    [InlineData(800, 600, 800f / 1520f)] // narrower than the layouts are made for: by the width
+    [InlineData(1080, 1920, 1080f / 1520f)] // portrait
+    public void Canvas_scale_follows_the_height_down_to_the_narrowest_width(int width, int height, float scale)
     {
         var ui = new UiTestScene(width, height);
 
         Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
         Assert.Equal(width / scale, ui.Canvas.Size.X, 2);
+        Assert.True(ui.Canvas.Size.X >= Canvas.DefaultNarrowestWidth - 0.01f);
+    }
+
+    [Theory]
+    [InlineData(2560, 1080, 1.1547005f)] // between fitting width (1.333) and height (1)
+    [InlineData(1080, 1920, 1f)] // portrait: width and height pull equally the other way
+    public void A_canvas_set_to_blend_scales_between_width_and_height_evenly(int width, int height, float scale)
+    {
+        var ui = new UiTestScene(width, height);
+        ui.Canvas.MatchWidthOrHeight = 0.5f;
+        ui.Canvas.NarrowestWidth = 0f;
+
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
     }
 
     public static TheoryData<string, int, int, UiRect> Placements => new()
@@ -43,7 +57,7 @@ public sealed class RectNodeLayoutTests : WindowSizeRestoringTests
         { "insets 10 20 30 40", 1280, 720, new UiRect(6.667f, 13.333f, 1253.333f, 680) },
         { "middle half, pivot bottom-left", 1920, 1080, new UiRect(480, 440, 960, 100) },
         { "middle half, pivot bottom-left", 1280, 720, new UiRect(320, 293.333f, 640, 66.667f) },
-        { "centre 300x150", 2560, 1080, new UiRect(1106.795f, 453.397f, 346.41f, 173.205f) },
+        { "centre 300x150", 2560, 1080, new UiRect(1130, 465, 300, 150) },
     };
 
     [Theory]

@@ -58,4 +58,49 @@ public sealed class KitHudTests
         f.Step();
         Assert.Equal(0f, hud.root!.Alpha);
     }
+
+    [Theory]
+    [InlineData(0f, 10f, 0f)] // ahead: the arc stays at the top
+    [InlineData(10f, 0f, -90f)] // from the right: turned clockwise to the right edge
+    [InlineData(-10f, 0f, 90f)] // from the left
+    [InlineData(0f, -10f, 180f)] // from behind: at the bottom
+    public void A_hit_with_a_source_shows_an_arc_toward_it_whichever_way_the_eye_pitches(float x, float z, float degrees)
+    {
+        var (f, hud) = WithHud();
+        var eye = f.Look.Node.Position;
+        f.Look.AimAt(eye + new Vector3(0, -6, 10)); // looking down at the ground ahead
+
+        f.Player.ApplyDamage(10, eye + new Vector3(x, 2, z));
+        f.Step();
+
+        var shown = hud.hitArcs.Where(a => a.Alpha > 0).ToArray();
+        var arc = Assert.Single(shown);
+        var turn = EulerAngles3.Signed(EulerAngles3.FromQuaternion(arc.Node.LocalRotation).Z);
+        Assert.True(MathF.Abs(Wrap(turn - degrees)) < 3f, $"turned {turn} degrees, expected {degrees}");
+    }
+
+    [Fact]
+    public void Hit_arcs_and_the_edge_glow_fade_and_a_level_start_clears_them_at_once()
+    {
+        var (f, hud) = WithHud();
+        var eye = f.Look.Node.Position;
+        f.Player.ApplyDamage(15, eye + new Vector3(5, 0, 0));
+        f.Player.ApplyDamage(15, eye + new Vector3(-5, 0, 0));
+        f.Player.ApplyDamage(15, eye + new Vector3(-5, 0, 0.2f)); // the same place renews, not adds
+        f.Player.ApplyDamage(30); // no source: edge glow only
+        f.Step();
+        Assert.Equal(2, hud.hitArcs.Count(a => a.Alpha > 0));
+        Assert.True(hud.damagePulse!.Alpha > 0.3f);
+
+        f.Player.ClearHitEffects();
+        f.Step();
+        Assert.All(hud.hitArcs, a => Assert.Equal(0f, a.Alpha));
+        Assert.Equal(0f, hud.damagePulse.Alpha);
+
+        f.Player.ApplyDamage(15, eye + new Vector3(5, 0, 0));
+        f.StepSeconds(f.Player.hitArcSeconds + 0.1f);
+        Assert.All(hud.hitArcs, a => Assert.Equal(0f, a.Alpha));
+    }
+
+    private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 }

@@ -162,4 +162,24 @@ public sealed class TaskListPanelTests
 
         Assert.Equal(0, f.TaskSoundsStarted);
     }
+
+    [Fact]
+    public void A_level_with_no_counted_task_shows_its_objective_instead_of_an_empty_panel()
+    {
+        var f = new TaskListFixture().WithLevel(_ => { });
+        f.Level!.Object.AddComponent<LevelObjective>(o => o.caption = "RESCUE THE HOSTAGES");
+        f.WithPanel().Start();
+        f.Step();
+        Assert.True(f.Row("objectiveRow").ActiveSelf);
+        Assert.Equal("RESCUE THE HOSTAGES", f.Row("objectiveRow").FindChild("Caption")!.GetComponent<UiText>()!.Text);
+
+        var killLevel = new TaskListFixture().WithLevel(c =>
+        {
+            c.isKillEnemies = true;
+            c.totalEnemies = 3;
+        }).WithPanel().Start();
+        killLevel.Step();
+        Assert.False(killLevel.Row("objectiveRow").ActiveSelf);
+        Assert.True(killLevel.Row("enemiesRow").ActiveSelf);
+    }
 }

@@ -18,6 +18,9 @@ public sealed class EnemyBulletDamage : Component, IEnemyBulletImpact
     {
         if (struck.Object.Tag != Tags.Player) return;
         var player = struck.Object.GetComponentInParent<FPSPlayer>();
-        player?.ApplyDamage(GameController.instance is { armourActive: true } ? shieldedDamage : damage);
+        // The bullet flew in along its velocity: the arc points back up its path.
+        var velocity = GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
+        Vector3? source = velocity.LengthSquared() > 1e-4f ? point - Vector3.Normalize(velocity) * 20f : null;
+        player?.ApplyDamage(GameController.instance is { armourActive: true } ? shieldedDamage : damage, source);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stormdrop.Engine;
 
 namespace Stormdrop.Game;
@@ -52,8 +53,16 @@ public static class MissionMapWiring
         if (ui.hudParent != null)
         {
             // On the HUD, so the arrows go whenever the HUD does (pause, results, bomb defusing).
+            // First among the HUD's children, so the widgets draw over the arrows, and inset so
+            // the arrows run in a band inside the corner panels and the side buttons.
             var arrows = UiFactory.Rect(ui.hudParent, IndicatorName);
-            arrows.Object.AddComponent<OffScreenIndicator>();
+            arrows.Node.SetAsFirstSibling();
+            arrows.Object.AddComponent<OffScreenIndicator>(i =>
+            {
+                i.EdgeMargin = 90f;
+                i.SafeInset = new Vector2(150f, 90f);
+                i.ArrowSize = 52f;
+            });
         }
         return map;
     }

@@ -49,8 +49,8 @@ public static partial class FuelDepotLevel
 
         Perimeter(LevelScaffold.Group(level, "Perimeter"));
         Yard(level);
-        FuelTankTruckProp.Build(level, TruckPosition, 90f, TankName);
-        FuelBlastProp.Build(level, TruckPosition, 90f, ExplosionName);
+        var truck = FuelTankTruckProp.Build(level, TruckPosition, 90f, TankName);
+        FuelBlastProp.Build(level, TruckPosition, 90f, ExplosionName).AddComponent<ScorchOnEnable>().target = truck;
         BlastPositions(level);
         VendingCorner(level);
         Enemies(level);

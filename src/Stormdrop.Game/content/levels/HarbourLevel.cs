@@ -84,5 +84,6 @@ public static partial class HarbourLevel
         LevelSpawns.Ship(wave, new Vector3(18f, 0f, -8f), 200f);
         LevelSpawns.Ship(wave, new Vector3(-20f, 0f, -14f), 150f, [new(-20f, 0f, -14f), new(-12f, 0f, -2f), new(-28f, 0f, -2f)]);
         LevelSpawns.Ship(wave, new Vector3(-6f, WarehouseRoofTop, -38f), 180f);
+        LevelUniforms.Dress(wave, LevelUniforms.Harbour);
     }
 }

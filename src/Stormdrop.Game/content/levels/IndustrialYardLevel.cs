@@ -76,6 +76,7 @@ public static partial class IndustrialYardLevel
         LevelSpawns.Ship(wave, new Vector3(18f, FactoryRoofTop, 30f), 180f);
         LevelSpawns.Ship(wave, new Vector3(2f, 0f, 26f), 170f, [new(2f, 0f, 26f), new(-8f, 0f, 20f)]);
         LevelSpawns.Ship(wave, new Vector3(30f, 0f, -6f), 240f);
+        LevelUniforms.Dress(wave, LevelUniforms.Industrial);
         // Extra opposition: terrorists and militia, whose kills count for nothing.
         var terrorists = LevelSpawns.Group(level, LevelSpawns.TerroristGroup);
         LevelSpawns.Terrorist(terrorists, new Vector3(-26f, 0f, -6f), 120f, patrol: [new(-26f, 0f, -6f), new(-20f, 0f, 4f)]);

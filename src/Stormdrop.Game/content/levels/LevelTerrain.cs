@@ -82,11 +82,13 @@ internal static class LevelTerrain
             var turn = new Vector3(0f, angle * 180f / MathF.PI, 0f);
             if (peaks)
             {
-                // A mountain: a cone standing on the ground with a snow cap.
+                // A mountain: a cone standing on the ground with a snow cap. The cap is a little
+                // wider for its height than the peak and its tip a little higher, so its surface
+                // lies just outside the peak's everywhere instead of in it (which flickered).
                 var foot = centre with { Y = height * 0.45f };
                 PropKit.Mesh(ring, "peak", PrimitiveShape.Cone, i % 2 == 0 ? near : far, foot, new Vector3(width, height, width * 0.8f), turn);
-                PropKit.Mesh(ring, "snowCap", PrimitiveShape.Cone, PropPalette.Snow, foot + new Vector3(0f, height * 0.36f, 0f),
-                    new Vector3(width * 0.28f, height * 0.28f, width * 0.224f), turn);
+                PropKit.Mesh(ring, "snowCap", PrimitiveShape.Cone, PropPalette.Snow, foot + new Vector3(0f, height * 0.362f, 0f),
+                    new Vector3(width * 0.3f, height * 0.29f, width * 0.24f), turn);
                 continue;
             }
             PropKit.Mesh(ring, "hill", PrimitiveShape.Sphere, i % 2 == 0 ? near : far, centre,

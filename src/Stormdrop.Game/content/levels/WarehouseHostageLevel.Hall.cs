@@ -68,6 +68,7 @@ public static partial class WarehouseHostageLevel
             PropKit.Mesh(group, "lampCable", PrimitiveShape.Box, PropPalette.SteelDark, new Vector3(x, HallHeight - 1.2f, z), new Vector3(0.03f, 1.6f, 0.03f));
             PropKit.Mesh(group, "lampShade", PrimitiveShape.Cone, PropPalette.SteelDark, new Vector3(x, HallHeight - 2.1f, z), new Vector3(0.7f, 0.35f, 0.7f));
             PropKit.Mesh(group, "lampGlow", PrimitiveShape.Sphere, PropPalette.LampGlow, new Vector3(x, HallHeight - 2.3f, z), new Vector3(0.3f), unlit: true);
+            PropKit.Part(group, "lightPool", new Vector3(x, HallHeight - 2.5f, z), Vector3.Zero).AddComponent<LightPool>(p => p.RadiusMetres = 3f);
         }
     }
 

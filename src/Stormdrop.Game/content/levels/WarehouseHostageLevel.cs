@@ -44,6 +44,11 @@ public static partial class WarehouseHostageLevel
         var meta = LevelScaffold.Meta(level);
         meta.levelType = TypeOfLevel.none;
         meta.levelConditions.totalEnemies = 0;
+        level.AddComponent<LevelObjective>(o =>
+        {
+            o.line = "Reach the hostages and save them from the fire.";
+            o.caption = "RESCUE THE HOSTAGES";
+        });
         LevelScaffold.PlayArea(level, AreaMin, AreaMax);
 
         var terrain = LevelScaffold.Group(level, "Terrain");

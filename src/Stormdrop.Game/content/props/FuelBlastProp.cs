@@ -28,8 +28,9 @@ public static class FuelBlastProp
     }
 
     /// <summary>
-    /// The tank's explosion, switched off until the tank goes up: a burst of flame and smoke, a
-    /// bang, and a wreck fire that keeps burning.
+    /// The tank's explosion, switched off until the tank goes up: a white-hot core and a short
+    /// flash, a burst of flame, thrown debris, a smoke column, a bang, and a wreck fire that keeps
+    /// burning.
     /// </summary>
     public static SceneObject Build(SceneObject parent, Vector3 position, float yawDegrees, string name = "truckExplosionParticles")
     {
@@ -50,6 +51,55 @@ public static class FuelBlastProp
             e.EndColor = PropPalette.MutedRed.WithAlpha(0f);
             e.GravityScale = -0.2f;
             e.MaxParticles = 140;
+        });
+        // A white-hot core and one brief flash that lights the air round it, both glowing.
+        var core = PropKit.Part(root, "core", new Vector3(0f, 1.8f, 0f), up);
+        core.AddComponent<ParticleEmitter>(e =>
+        {
+            e.BurstOnEnable = 24;
+            e.LifetimeSeconds = 0.45f;
+            e.Speed = 4f;
+            e.Focus = 0.2f;
+            e.StartSize = 3.2f;
+            e.EndSize = 1.2f;
+            e.StartColor = new Color(255, 250, 220);
+            e.EndColor = PropPalette.FlameInner.WithAlpha(0f);
+            e.GravityScale = 0f;
+            e.MaxParticles = 24;
+            e.Additive = true;
+            e.OwnRandom = true;
+        });
+        var flash = PropKit.Part(root, "flash", new Vector3(0f, 2.5f, 0f), up);
+        flash.AddComponent<ParticleEmitter>(e =>
+        {
+            e.BurstOnEnable = 1;
+            e.LifetimeSeconds = 0.18f;
+            e.Speed = 0f;
+            e.StartSize = 22f;
+            e.EndSize = 30f;
+            e.StartColor = new Color(255, 236, 190, 200);
+            e.EndColor = new Color(255, 160, 80, 0);
+            e.GravityScale = 0f;
+            e.MaxParticles = 1;
+            e.Additive = true;
+            e.OwnRandom = true;
+        });
+        // Dark fragments thrown out and falling back: they cover, they do not glow.
+        var debris = PropKit.Part(root, "debris", new Vector3(0f, 1.5f, 0f), up);
+        debris.AddComponent<ParticleEmitter>(e =>
+        {
+            e.BurstOnEnable = 36;
+            e.LifetimeSeconds = 1.8f;
+            e.Speed = 14f;
+            e.Focus = 0.45f;
+            e.StartSize = 0.35f;
+            e.EndSize = 0.25f;
+            e.StartColor = PropPalette.Soot;
+            e.EndColor = PropPalette.Soot.WithAlpha(0f);
+            e.GravityScale = 1.4f;
+            e.MaxParticles = 36;
+            e.Additive = false;
+            e.OwnRandom = true;
         });
         var smoke = PropKit.Part(root, "smokeColumn", new Vector3(0f, 3f, 0f), up);
         smoke.AddComponent<ParticleEmitter>(e =>

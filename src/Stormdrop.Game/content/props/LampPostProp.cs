@@ -18,6 +18,7 @@ public static class LampPostProp
         // The head is its glowing underside: from the street only that shows.
         PropKit.Mesh(root, "glow", PrimitiveShape.Box, PropPalette.LampGlow, new Vector3(0f, Height - 0.17f, 1.2f), new Vector3(0.32f, 0.12f, 0.55f),
             unlit: true);
+        PropKit.Part(root, "lightPool", new Vector3(0f, Height - 0.3f, 1.2f), Vector3.Zero).AddComponent<LightPool>();
         return root;
     }
 }

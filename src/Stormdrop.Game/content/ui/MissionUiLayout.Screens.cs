@@ -98,6 +98,11 @@ internal sealed partial class MissionUiLayout
         var failCard = ScreenCard(fail, "MISSION FAILED", new Vector2(1000, 440), MissionUiStyle.Danger);
         Body(failCard, "Text", "Better luck next time. Regroup and try again.", 880);
         NavigationButtons(failCard, "RETRY", _ui.restartLevel, nameof(UIController.restartLevel));
+        // The level is switched off behind this card: cover the empty world and put the HUD and the gun away.
+        if (fail.GetComponent<UiImage>() is { } backdrop) backdrop.Color = MissionUiStyle.Dim with { A = 235 };
+        var hider = fail.AddComponent<PlayViewHider>();
+        hider.hud = _ui.hudParent;
+        hider.sticks = _ui.joystickParent;
         _ui.forceFullyLevelFailPopUp = fail;
     }
 

@@ -26,6 +26,7 @@ internal sealed partial class MissionUiLayout
         _ui.inputHandler = UiFactory.Rect(_canvas, "inputHandler").Object;
         var hud = UiFactory.Rect(_canvas, "hudParent").Object;
         _ui.hudParent = hud;
+        hud.AddComponent<SafeAreaFitter>();
         BuildHealth(hud);
         BuildTopBar(hud);
         BuildMessages(hud);

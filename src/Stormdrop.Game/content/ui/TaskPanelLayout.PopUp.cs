@@ -41,6 +41,7 @@ public static partial class TaskPanelLayout
         // The bomb line is the only one the pop-up does not switch; it follows the level's bomb task.
         var bombLine = card.Object.AddComponent<TaskListRowFilter>();
         bombLine.bombRow = popUp.plantbombObj;
+        (bombLine.objectiveRow, bombLine.objectiveText) = PopUpRow(rows, "objectiveObj", "objectiveText", "Complete the mission.");
         return popUp;
     }
 

@@ -52,6 +52,9 @@ public static partial class TaskPanelLayout
         filter.specialGunRow = SpecialGunRow(rows, panel);
         filter.grenadeRow = GrenadeRow(rows, panel);
         filter.bombRow = BombRow(rows, panel);
+        filter.objectiveRow = Row(rows, "objectiveRow", "OBJECTIVE", captionLeft: 14, captionWidth: 380);
+        filter.objectiveText = filter.objectiveRow.FindChild("Caption")?.GetComponent<UiText>();
+        filter.useCaption = true;
 
         var sound = root.Object.AddComponent<SoundSource>();
         sound.Spatial = false;
