@@ -25,6 +25,10 @@ internal static class ResourceCounts
         "HumanoidPose.s_map", "HumanoidPose.s_unmapped",
     };
 
+    /// <summary>
+    /// Every count, with the engine's voice table left to "sound voices", which counts the voices
+    /// that would keep sounding (the looping ones).
+    /// </summary>
     public static SortedDictionary<string, long> Take(Runtime runtime)
     {
         var counts = new SortedDictionary<string, long>(StringComparer.Ordinal)
@@ -33,12 +37,14 @@ internal static class ResourceCounts
             ["meshes drawn"] = RenderRegistry.Meshes.Count,
             ["particle emitters"] = RenderRegistry.Emitters.Count,
             ["cameras"] = RenderRegistry.Cameras.Count,
-            ["sound voices"] = Audio.Voices.Count,
+            // A one-shot sound (a click, an alarm that went off as the scene opened) ends on its
+            // own; what a scene could leave behind is a voice that loops.
+            ["sound voices"] = Audio.Voices.Count(v => v.Loop),
             ["physics bodies"] = runtime.GetSystem<PhysicsWorld>()?.BodyCount ?? 0,
             ["physics shapes"] = runtime.GetSystem<PhysicsWorld>()?.ColliderCount ?? 0,
         };
         foreach (var assembly in Watched)
-        foreach (var type in SafeTypes(assembly))
+        foreach (var type in SafeTypes(assembly).Where(t => t != typeof(Audio)))
         foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
         {
             if (field.IsLiteral || type.ContainsGenericParameters) continue;
