@@ -26,7 +26,9 @@ public sealed class QuitSignalTests
         await WaitFor(() => File.Exists(log) && ReadShared(log).Contains("lvlstart_"), game);
 
         await Send(signal, game);
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        // Generous: the exit save syncs its files to disk, and the suite's other long runs (the
+        // kill test's save storm among them) share that disk.
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
         await game.WaitForExitAsync(limit.Token);
 
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr} {await stdout}");
