@@ -25,10 +25,17 @@ public sealed class QuitSignalTests
         // save at the start too, so the signal's own save shows in the exit code and the log line.
         await WaitFor(() => File.Exists(log) && ReadShared(log).Contains("lvlstart_"), game);
 
+        if (IgnoredByWhoeverStartedUs(signal))
+        {
+            // Started under nohup (HUP) or as a shell's background job (INT), the game inherits
+            // the order to ignore the signal, and must keep playing; a TERM then ends it.
+            await Send(signal, game);
+            await Task.Delay(1500);
+            Assert.False(game.HasExited, $"the game ended on an inherited-ignored SIG{signal}");
+            signal = "TERM";
+        }
         await Send(signal, game);
-        // Generous: the exit save syncs its files to disk, and the suite's other long runs (the
-        // kill test's save storm among them) share that disk.
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         await game.WaitForExitAsync(limit.Token);
 
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr} {await stdout}");
@@ -78,6 +85,16 @@ public sealed class QuitSignalTests
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the mission did not start within a minute");
             await Task.Delay(50);
         }
+    }
+
+    /// <summary>Whether this process was started with the signal ignored, which its children inherit.</summary>
+    private static bool IgnoredByWhoeverStartedUs(string signal)
+    {
+        var number = signal switch { "HUP" => 1, "INT" => 2, _ => 15 };
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        if (line == null) return false;
+        var mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+        return (mask & (1UL << (number - 1))) != 0;
     }
 
     private static string ReadShared(string path)
