@@ -18,6 +18,8 @@ public sealed class QuitSignalTests
     {
         using var data = new TempFolder();
         using var game = ChildProcess.Start(ChildProcess.Game, "--headless", "--scene", "Gameplay", "--data-dir", data.Path);
+        // A failed check must not leave a game playing on in the background.
+        using var end = new EndOnDispose(game);
         var stdout = game.StandardOutput.ReadToEndAsync();
         var stderr = game.StandardError.ReadToEndAsync();
         var log = data.File(FileLogSink.FileName);
@@ -84,6 +86,14 @@ public sealed class QuitSignalTests
             Assert.False(game.HasExited, $"the game exited early with {(game.HasExited ? game.ExitCode : 0)}");
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the mission did not start within a minute");
             await Task.Delay(50);
+        }
+    }
+
+    private sealed class EndOnDispose(Process game) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
     }
 
