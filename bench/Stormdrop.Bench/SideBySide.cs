@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Stormdrop.Bench;
 
 /// <summary>
-/// Alternates blocks of game frames with blocks of the bare reference once the fight has
-/// settled, times every frame, and keeps what the game's frames drew.
+/// Alternates blocks of game frames (in each of the window loop's frame orders) with blocks of the
+/// bare reference once the fight has settled, times every frame, and keeps what the game's frames
+/// drew. The first frame of each block is left out of the figures: it switches order.
 /// </summary>
 internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
 {
@@ -17,14 +18,16 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
     private Stormdrop.Engine.Runtime? _runtime;
     private Mode _mode;
     private readonly Tally _stepOnly = new();
+    private readonly Tally _sequential = new();
     private double _stepOnlyMs;
     private double _gameFrameSeconds;
 
     /// <summary>
-    /// Game frames, bare frames, and frames where the game steps at its measured frame time but
-    /// nothing is drawn: the step's cost with no software rasteriser sharing the caches between steps.
+    /// Game frames in the overlapped and the sequential order, bare frames, and frames where the
+    /// game steps at its measured frame time but nothing is drawn: the step's cost with no
+    /// software rasteriser sharing the caches between steps.
     /// </summary>
-    private enum Mode { Game, Bare, StepOnly }
+    private enum Mode { Game, Sequential, Bare, StepOnly }
     private BareReplay? _bare;
     private FrameRecording? _frame;
     private FrameRecording? _recording;
@@ -33,12 +36,10 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
     private long _last;
     private readonly Tally _game = new();
     private readonly Tally _reference = new();
-    private readonly double[] _partMs = new double[6];
-    private double _meshes, _instanced, _single, _triangles, _cameras, _images, _glyphs;
 
     public int Enemies { get; } = enemies;
 
-    public bool Finished => _game.Frames >= framesEach && _reference.Frames >= framesEach;
+    public bool Finished => _game.Frames >= framesEach && _sequential.Frames >= framesEach && _reference.Frames >= framesEach;
 
     public void Attach(Stormdrop.Engine.Runtime runtime, SceneRenderer scene, UiRenderer ui)
     {
@@ -51,7 +52,9 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
 
     private bool Measuring => _fightFrames >= SettleFrames;
 
-    public bool TakesFrame() => Measuring && _mode != Mode.Game && _frame != null;
+    public bool TakesFrame() => Measuring && _mode is Mode.Bare or Mode.StepOnly && _frame != null;
+
+    public FrameOrder? Order => Measuring && _mode == Mode.Sequential ? FrameOrder.Sequential : Measuring ? FrameOrder.Overlapped : null;
 
     public void DrawOwnFrame()
     {
@@ -60,7 +63,7 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
             _bare!.Draw(_frame!);
             return;
         }
-        var seconds = (float)(_gameFrameSeconds / Math.Max(1, _game.Frames));
+        var seconds = (float)(_gameFrameSeconds / Math.Max(1, _game.Frames + _sequential.Frames));
         var start = Stopwatch.GetTimestamp();
         _runtime!.Step(Math.Clamp(seconds, 1f / 240f, WindowLoop.MaxFrameSeconds));
         _stepOnlyMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -87,20 +90,22 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
             if (_fightFrames == SettleFrames - 1) StartRecording();
             return;
         }
-        var tally = _mode switch { Mode.Bare => _reference, Mode.StepOnly => _stepOnly, _ => _game };
-        if (!own) tally = _game;
-        tally.Add(wallMs, stepMs, submitMs, presentMs);
-        if (!own)
+        var tally = _mode switch { Mode.Bare => _reference, Mode.StepOnly => _stepOnly, Mode.Sequential => _sequential, _ => _game };
+        if (_inBlock > 0)
         {
-            AddLoad();
-            _gameFrameSeconds += Raylib.GetFrameTime();
+            tally.Add(wallMs, stepMs, submitMs, presentMs);
+            if (!own)
+            {
+                tally.AddLoad();
+                _gameFrameSeconds += Raylib.GetFrameTime();
+            }
         }
         _inBlock++;
         // The last game frame before each bare block is recorded for it: the reference follows the fight.
-        if (!own && _inBlock == Block - 1) StartRecording();
+        if (_mode == Mode.Sequential && _inBlock == Block - 1) StartRecording();
         if (_inBlock < Block) return;
         _inBlock = 0;
-        _mode = _mode switch { Mode.Game => Mode.Bare, Mode.Bare => Mode.StepOnly, _ => Mode.Game };
+        _mode = _mode switch { Mode.Game => Mode.Sequential, Mode.Sequential => Mode.Bare, Mode.Bare => Mode.StepOnly, _ => Mode.Game };
     }
 
     private void StartRecording()
@@ -109,43 +114,30 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
         _scene!.Recording = _recording;
     }
 
-    private void AddLoad()
-    {
-        _meshes += RenderStats.Meshes;
-        _instanced += RenderStats.InstancedCalls;
-        _single += RenderStats.SingleCalls;
-        _triangles += RenderStats.Triangles;
-        _cameras += RenderStats.Cameras;
-        _images += RenderStats.UiImages;
-        _glyphs += RenderStats.Glyphs;
-        foreach (var part in Enum.GetValues<RenderStats.Part>()) _partMs[(int)part] += RenderStats.Milliseconds(part);
-    }
-
     public void Print(TextWriter output, int exitCode)
     {
-        if (_game.Frames == 0 || _reference.Frames == 0)
+        if (_game.Frames == 0 || _sequential.Frames == 0 || _reference.Frames == 0)
         {
             output.WriteLine($"mission-window: no figures (the fight never settled; exit code {exitCode})");
             return;
         }
-        var n = (double)_game.Frames;
-        var ratio = _game.Fps / _reference.Fps;
+        var n = (double)(_game.Frames + _sequential.Frames);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"mission-window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Enemies} soldiers, {_game.Frames} game and {_reference.Frames} bare frames in alternating blocks of {Block}"));
+            $"mission-window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Enemies} soldiers, {_game.Frames} + {_sequential.Frames} game and {_reference.Frames} bare frames in rotating blocks of {Block} (GL flush {(GlFlush.Available ? "found" : "not found")})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  game      {_game.Fps,6:0.0} fps   step {_game.StepMs:0.00} ms   submit {_game.SubmitMs:0.00} ms   present {_game.PresentMs:0.00} ms per frame"));
+            $"  game      {_game.Fps,6:0.0} fps   step {_game.StepMs:0.00} ms   submit {_game.SubmitMs:0.00} ms   present {_game.PresentMs:0.00} ms per frame (overlapped order, the default)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  game seq  {_sequential.Fps,6:0.0} fps   step {_sequential.StepMs:0.00} ms   submit {_sequential.SubmitMs:0.00} ms   present {_sequential.PresentMs:0.00} ms per frame (--frame-order sequential)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  bare      {_reference.Fps,6:0.0} fps                  submit {_reference.SubmitMs:0.00} ms   present {_reference.PresentMs:0.00} ms per frame"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio     {ratio:0.00} (game / bare)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  step      {_game.StepMs:0.00} ms in drawn frames, {_stepOnlyMs / Math.Max(1, _stepOnly.Frames):0.00} ms in undrawn ones, both at {1000 * _gameFrameSeconds / n:0.0} ms of game time a frame"));
+            $"  ratio     {_game.Fps / _reference.Fps:0.00} overlapped / bare, {_sequential.Fps / _reference.Fps:0.00} sequential / bare, {_game.Fps / _sequential.Fps:0.00} overlapped / sequential"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  drew      {_meshes / n:0} meshes in {_instanced / n:0} instanced + {_single / n:0} single calls, {_triangles / n / 1000:0.0} k triangles, " +
-            $"{_cameras / n:0.0} cameras, {_images / n:0} interface images, {_glyphs / n:0} glyph quads per frame"));
+            $"  step      {_sequential.StepMs:0.00} ms in sequential frames, {_stepOnlyMs / Math.Max(1, _stepOnly.Frames):0.00} ms in undrawn ones, both at {1000 * _gameFrameSeconds / n:0.0} ms of game time a frame"));
+        _game.PrintLoad(output, "overlapped");
+        _sequential.PrintLoad(output, "sequential");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  index     {RenderStats.StillMeshes} meshes kept still in the grid, {RenderStats.MovingMeshes} posed afresh (last frame)"));
-        output.WriteLine("  submit    " + string.Join("   ", Enum.GetValues<RenderStats.Part>().Select(p =>
-            string.Create(CultureInfo.InvariantCulture, $"{p.ToString().ToLowerInvariant()} {_partMs[(int)p] / n:0.00} ms"))));
     }
 
     private sealed class Tally
@@ -160,6 +152,32 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
             _step += stepMs;
             _submit += submitMs;
             _present += presentMs;
+        }
+
+        private readonly double[] _partMs = new double[6];
+        private double _meshes, _instanced, _single, _triangles, _cameras, _images, _glyphs;
+
+        public void AddLoad()
+        {
+            _meshes += RenderStats.Meshes;
+            _instanced += RenderStats.InstancedCalls;
+            _single += RenderStats.SingleCalls;
+            _triangles += RenderStats.Triangles;
+            _cameras += RenderStats.Cameras;
+            _images += RenderStats.UiImages;
+            _glyphs += RenderStats.Glyphs;
+            foreach (var part in Enum.GetValues<RenderStats.Part>()) _partMs[(int)part] += RenderStats.Milliseconds(part);
+        }
+
+        /// <summary>What the frames drew and where the main thread's drawing time went (gathering done ahead included).</summary>
+        public void PrintLoad(TextWriter output, string name)
+        {
+            var n = (double)Math.Max(1, Frames);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  drew      {_meshes / n:0} meshes in {_instanced / n:0} instanced + {_single / n:0} single calls, {_triangles / n / 1000:0.0} k triangles, " +
+                $"{_cameras / n:0.0} cameras, {_images / n:0} interface images, {_glyphs / n:0} glyph quads per frame ({name})"));
+            output.WriteLine("  parts     " + string.Join("   ", Enum.GetValues<RenderStats.Part>().Select(p =>
+                string.Create(CultureInfo.InvariantCulture, $"{p.ToString().ToLowerInvariant()} {_partMs[(int)p] / n:0.00} ms"))) + $" ({name})");
         }
 
         public double Fps => _wall > 0 ? Frames * 1000.0 / _wall : 0;

@@ -22,6 +22,9 @@ internal interface IFrameHook
     /// </summary>
     void FrameDone(bool own, double stepMs, double submitMs, double presentMs);
 
+    /// <summary>The order the coming game frame runs its parts in; null leaves it to the launch options.</summary>
+    FrameOrder? Order => null;
+
     /// <summary>True when the run should end now.</summary>
     bool Finished { get; }
 }

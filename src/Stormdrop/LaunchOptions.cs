@@ -25,6 +25,9 @@ internal sealed record LaunchOptions
     public bool ShowHelp { get; init; }
     public bool ResetSettings { get; init; }
 
+    /// <summary>Whether the game steps while GL draws the frame before (see <see cref="Stormdrop.FrameOrder"/>).</summary>
+    public FrameOrder FrameOrder { get; init; } = FrameOrder.Overlapped;
+
     public const string HelpText =
         """
         Usage: stormdrop [options]
@@ -41,6 +44,8 @@ internal sealed record LaunchOptions
           --script FILE          play the script FILE (one action a line); exit 3 when a line fails
           --reset-settings       put every option and key binding back to its default
           --demo                 the game plays itself through title, menu, dive and mission, again and again
+          --frame-order ORDER    overlapped (default: the game steps while the frame before is drawn) or
+                                 sequential (step, draw, show: a frame less between input and picture)
           --help                 show this help
 
         """;
@@ -76,6 +81,7 @@ internal sealed record LaunchOptions
                     "--script" => options with { ScriptPath = NonEmpty(arg, Value()) },
                     "--reset-settings" => options with { ResetSettings = true },
                     "--demo" => options with { Demo = true },
+                    "--frame-order" => options with { FrameOrder = Order(arg, Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\""),
                 };
@@ -119,6 +125,13 @@ internal sealed record LaunchOptions
                 : $"{option} wants a whole number, not \"{value}\"");
         return n;
     }
+
+    private static FrameOrder Order(string option, string value) => value switch
+    {
+        "overlapped" => FrameOrder.Overlapped,
+        "sequential" => FrameOrder.Sequential,
+        _ => throw new FormatException($"{option} wants overlapped or sequential, not \"{value}\""),
+    };
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{option} needs a value") : value;

@@ -32,6 +32,13 @@ internal static class RenderStats
     public enum Part { Gather, Clear, Meshes, Sky, Effects, Interface }
 
     private static readonly double[] s_partMs = new double[6];
+    private static readonly double[] s_aheadMs = new double[6];
+
+    /// <summary>
+    /// While set, timed parts count towards the next frame: the window loop gathers the next frame
+    /// before the current one is shown, and the current one's figures must stand until then.
+    /// </summary>
+    public static bool Ahead { get; set; }
 
     /// <summary>Milliseconds the main thread spent in <paramref name="part"/> this frame (handing work to GL included).</summary>
     public static double Milliseconds(Part part) => s_partMs[(int)part];
@@ -40,13 +47,14 @@ internal static class RenderStats
     public static long Spent(Part part, long startTimestamp)
     {
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
-        s_partMs[(int)part] += (now - startTimestamp) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        (Ahead ? s_aheadMs : s_partMs)[(int)part] += (now - startTimestamp) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         return now;
     }
 
     public static void BeginFrame()
     {
-        Array.Clear(s_partMs);
+        Array.Copy(s_aheadMs, s_partMs, s_partMs.Length);
+        Array.Clear(s_aheadMs);
         Meshes = InstancedCalls = SingleCalls = Cameras = UiImages = Glyphs = 0;
         Triangles = 0;
     }

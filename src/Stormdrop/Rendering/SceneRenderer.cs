@@ -43,11 +43,11 @@ internal sealed partial class SceneRenderer : IDisposable
     public FrameRecording? Recording { get; set; }
 
     /// <summary>
-    /// Brings the frame's meshes up to date and redraws the kept pictures that are due. Called once
-    /// a frame before <see cref="Draw"/>, outside any render target (the motion blur draws the
-    /// scene into one).
+    /// The CPU side of a frame: the tracers that ran out, the <see cref="MeshIndex"/> and the camera
+    /// list brought up to date with the scene as it stands. Makes no GL call, so the window loop
+    /// may run it while GL still draws the frame before.
     /// </summary>
-    public void Prepare()
+    public void Gather()
     {
         TracerLines.Expire();
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -59,6 +59,17 @@ internal sealed partial class SceneRenderer : IDisposable
             if (c.IsActiveAndEnabled) _cameras.Add(c);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         RenderStats.Spent(RenderStats.Part.Gather, start);
+    }
+
+    /// <summary>
+    /// Brings the frame's meshes up to date (unless <paramref name="gathered"/>: <see cref="Gather"/>
+    /// ran since the scene last changed) and redraws the kept pictures that are due. Called once a
+    /// frame before <see cref="Draw"/>, outside any render target (the motion blur draws the scene
+    /// into one).
+    /// </summary>
+    public void Prepare(bool gathered = false)
+    {
+        if (!gathered) Gather();
         _kept.Refresh(_cameras, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _drawPicture);
     }
 

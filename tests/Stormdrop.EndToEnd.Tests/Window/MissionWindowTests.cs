@@ -12,7 +12,14 @@ public sealed class MissionWindowTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => data.Dispose();
 
     [WindowFact]
-    public void Ten_seconds_of_a_mission_fire_from_the_window_and_leave_the_hud_drawn_over_the_level()
+    public void Ten_seconds_of_a_mission_fire_from_the_window_and_leave_the_hud_drawn_over_the_level() => PlayTenSeconds();
+
+    // The other frame order hands input to the game at another point of the frame: the clicks must reach it all the same.
+    [WindowFact]
+    public void Ten_seconds_of_a_mission_in_the_sequential_frame_order_fire_and_draw_the_hud_alike() =>
+        PlayTenSeconds("--frame-order", "sequential");
+
+    private void PlayTenSeconds(params string[] extraArgs)
     {
         var runner = DisplayRunner.Find();
         Assert.True(runner != null,
@@ -25,7 +32,7 @@ public sealed class MissionWindowTests(ITestOutputHelper output) : IDisposable
 
         // The script writes its screenshot into the working directory, the run's own folder.
         var (code, stdout, stderr) = ProgramProcess.RunOnDisplay(runner!,
-            ["--scene", "Gameplay", "--data-dir", data.Path, "--seed", "7", "--script", script], data.Path, Limit);
+            ["--scene", "Gameplay", "--data-dir", data.Path, "--seed", "7", "--script", script, .. extraArgs], data.Path, Limit);
         output.WriteLine(stdout);
         output.WriteLine(stderr);
         var log = MissionLog.Read(data.File(FileLogSink.FileName));
