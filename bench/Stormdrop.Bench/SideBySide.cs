@@ -154,7 +154,7 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
             _present += presentMs;
         }
 
-        private readonly double[] _partMs = new double[6];
+        private readonly double[] _partMs = new double[Enum.GetValues<RenderStats.Part>().Length];
         private double _meshes, _instanced, _single, _triangles, _cameras, _images, _glyphs;
 
         public void AddLoad()

@@ -56,6 +56,9 @@ internal sealed class KeptPictures : IDisposable
         DropGone(cameras);
     }
 
+    /// <summary>Whether the camera has a picture to show (what <see cref="Show"/> will find).</summary>
+    public bool Has(CameraView camera) => _pictures.TryGetValue(camera, out var picture) && picture.Target.Id != 0;
+
     /// <summary>Shows a camera's kept picture in its viewport; false when it has none yet.</summary>
     public bool Show(CameraView camera, in CameraSetup view)
     {

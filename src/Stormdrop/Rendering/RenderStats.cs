@@ -28,11 +28,14 @@ internal static class RenderStats
     public static int UiImages { get; private set; }
     public static int Glyphs { get; private set; }
 
-    /// <summary>Parts of a frame's drawing that are timed on their own.</summary>
-    public enum Part { Gather, Clear, Meshes, Sky, Effects, Interface }
+    /// <summary>
+    /// Parts of a frame's drawing that are timed on their own: gathering the scene's meshes (the
+    /// index, once a frame), culling and batching them for each camera, and the GL work.
+    /// </summary>
+    public enum Part { Gather, Cull, Clear, Meshes, Sky, Effects, Interface }
 
-    private static readonly double[] s_partMs = new double[6];
-    private static readonly double[] s_aheadMs = new double[6];
+    private static readonly double[] s_partMs = new double[Enum.GetValues<Part>().Length];
+    private static readonly double[] s_aheadMs = new double[s_partMs.Length];
 
     /// <summary>
     /// While set, timed parts count towards the next frame: the window loop gathers the next frame

@@ -10,8 +10,6 @@ namespace Stormdrop;
 /// </summary>
 internal sealed partial class SceneRenderer
 {
-    private readonly Batch[] _batches = CreateBatches();
-
     private sealed class Batch(PrimitiveShape shape)
     {
         public readonly PrimitiveShape Shape = shape;
@@ -22,23 +20,18 @@ internal sealed partial class SceneRenderer
 
     private static Batch[] CreateBatches() => Enum.GetValues<PrimitiveShape>().Select(s => new Batch(s)).ToArray();
 
-    private void BeginBatches()
-    {
-        foreach (var b in _batches) b.Count = 0;
-    }
-
-    private void AddToBatch(DrawEntry e)
+    private static void AddToBatch(Batch[] batches, DrawEntry e)
     {
         var r = e.Renderer;
-        var batch = _batches[(int)r.Shape];
+        var batch = batches[(int)r.Shape];
         if (batch.Count == 0) batch.First = e;
         if (batch.Count == batch.Copies.Length) Array.Resize(ref batch.Copies, batch.Count * 2);
         batch.Copies[batch.Count++] = InstancedDraw.Copy.Of(e.Model, r.Color, r.Unlit);
     }
 
-    private void DrawBatches()
+    private void DrawBatches(Batch[] batches)
     {
-        foreach (var batch in _batches)
+        foreach (var batch in batches)
         {
             if (batch.Count == 0) continue;
             if (batch.Count == 1)

@@ -6,46 +6,27 @@ namespace Stormdrop;
 
 internal sealed partial class SceneRenderer
 {
-    private readonly List<(DrawEntry Entry, float Depth)> _transparent = new();
-    private readonly List<DrawEntry> _inView = new();
-    private readonly List<DrawEntry> _candidates = new();
     private float _unlitSet = -1;
 
     /// <summary>
-    /// Draws the opaque meshes in view, copies of one primitive together, and keeps the
-    /// see-through ones for later.
+    /// Draws the opaque meshes of <paramref name="cull"/>: the ones alone, then copies of one
+    /// primitive together. The see-through ones wait for <see cref="DrawTransparentMeshes"/>.
     /// </summary>
-    private void DrawOpaqueMeshes(in CameraSetup view)
+    private void DrawOpaqueMeshes(in CameraSetup view, CameraCull cull)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         SetLighting(view);
-        _transparent.Clear();
-        BeginBatches();
-        _index.Collect(view, _inView, _candidates);
-        foreach (var e in _inView)
-        {
-            var alpha = e.Renderer.Color.A;
-            if (alpha < 255)
-            {
-                if (alpha > 0) _transparent.Add((e, view.Depth(e.Centre)));
-                continue;
-            }
-            // Content-built meshes are one of a kind: nothing to batch them with.
-            if (e.Mirrored || e.Renderer.Geometry != null) DrawOne(e);
-            else AddToBatch(e);
-        }
-        start = RenderStats.Spent(RenderStats.Part.Gather, start);
-        DrawBatches();
+        foreach (var e in cull.Singles) DrawOne(e);
+        DrawBatches(cull.Batches);
         RenderStats.Spent(RenderStats.Part.Meshes, start);
     }
 
-    private void DrawTransparentMeshes()
+    private void DrawTransparentMeshes(CameraCull cull)
     {
-        if (_transparent.Count == 0) return;
-        // See-through surfaces last, far to near, without hiding one another in the depth buffer.
-        _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        if (cull.Transparent.Count == 0) return;
+        // Far to near, without hiding one another in the depth buffer.
         Rlgl.DisableDepthMask();
-        foreach (var (e, _) in _transparent) DrawOne(e);
+        foreach (var (e, _) in cull.Transparent) DrawOne(e);
         Rlgl.EnableDepthMask();
     }
 

@@ -44,8 +44,9 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>
     /// The CPU side of a frame: the tracers that ran out, the <see cref="MeshIndex"/> and the camera
-    /// list brought up to date with the scene as it stands. Makes no GL call, so the window loop
-    /// may run it while GL still draws the frame before.
+    /// list brought up to date with the scene as it stands, and each camera's meshes culled and
+    /// sorted for drawing. Makes no GL call, so the window loop may run it while GL still draws the
+    /// frame before.
     /// </summary>
     public void Gather()
     {
@@ -59,6 +60,7 @@ internal sealed partial class SceneRenderer : IDisposable
             if (c.IsActiveAndEnabled) _cameras.Add(c);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         RenderStats.Spent(RenderStats.Part.Gather, start);
+        CullCameras();
     }
 
     /// <summary>
@@ -73,11 +75,18 @@ internal sealed partial class SceneRenderer : IDisposable
         _kept.Refresh(_cameras, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _drawPicture);
     }
 
+    /// <summary>Draws the frame and forgets what was gathered for it: the next frame gathers afresh.</summary>
+    public void Draw()
+    {
+        DrawCameras();
+        ForgetCulls();
+    }
+
     private void DrawPicture(CameraSetup view, int width, int height) =>
-        DrawCamera(view, depthOnly: false, clearDepth: false, width, height);
+        DrawCamera(view, -1, depthOnly: false, clearDepth: false, width, height);
 
     /// <summary>Clears the frame and draws the cameras (see <see cref="Prepare"/>).</summary>
-    public void Draw()
+    private void DrawCameras()
     {
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
@@ -89,11 +98,9 @@ internal sealed partial class SceneRenderer : IDisposable
         for (var i = 0; i < _cameras.Count; i++)
         {
             var camera = _cameras[i];
-            var view = new CameraSetup(camera, width, height);
             // A kept picture stands in for the camera's still layers; its live ones go over it.
-            var fromPicture = KeptPictures.Keeps(camera) && _kept.Show(camera, view);
-            if (fromPicture) view = CameraSetup.ForLayers(camera, width, height, camera.CullingMask & camera.LiveMask);
-            DrawCamera(view, camera.ClearDepthOnly || fromPicture, clearDepth: i > 0, width, height);
+            var fromPicture = KeptPictures.Keeps(camera) && _kept.Show(camera, new CameraSetup(camera, width, height));
+            DrawCamera(ScreenView(camera, width, height, fromPicture), i, camera.ClearDepthOnly || fromPicture, clearDepth: i > 0, width, height);
         }
         DrawFadeOverlay(width, height);
     }
@@ -121,8 +128,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// Draws one camera. The frame starts with a full clear, so the first camera finds its depth
     /// clear already; a partial clear is a slow path on software GL.
     /// </summary>
-    private void DrawCamera(in CameraSetup view, bool depthOnly, bool clearDepth, int width, int height)
+    private void DrawCamera(in CameraSetup view, int cameraIndex, bool depthOnly, bool clearDepth, int width, int height)
     {
+        var cull = CullFor(view, cameraIndex);
         var clearStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         var glY = height - (view.Y + view.Height);
@@ -148,13 +156,13 @@ internal sealed partial class SceneRenderer : IDisposable
         RenderStats.Camera();
         RecordPass(view, !depthOnly);
 
-        DrawOpaqueMeshes(view);
+        DrawOpaqueMeshes(view, cull);
         // The sky goes behind what is drawn already: the depth test leaves it only the pixels no
         // mesh covers.
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!depthOnly) _sky.Draw(view, SkyDepth, height);
         start = RenderStats.Spent(RenderStats.Part.Sky, start);
-        DrawTransparentMeshes();
+        DrawTransparentMeshes(cull);
         DrawParticles(view);
         // A depth-only overlay (the guns in hand) draws its own layer alone, not the world's tracers.
         if (!depthOnly) DrawTracers(view);
