@@ -30,10 +30,17 @@ internal sealed class DemoDriver : IFrameDriver
     private int _failuresInARow;
     private int _healedAt = -1;
     private readonly DemoPathfinder _paths = new();
+    private readonly DemoSurvey _survey = new();
+    private readonly DemoTactics _tactics;
+    private string _lastMove = "";
     private readonly Random _random = new(23);
 
     /// <param name="playThroughs">Play-throughs to finish before the run ends; null plays on for ever.</param>
-    public DemoDriver(int? playThroughs = null) => _playThroughs = playThroughs;
+    public DemoDriver(int? playThroughs = null)
+    {
+        _playThroughs = playThroughs;
+        _tactics = new DemoTactics(_survey);
+    }
 
     /// <summary>Raised when a move has been played out, with its name.</summary>
     public event Action<string>? MoveFinished;
@@ -105,9 +112,11 @@ internal sealed class DemoDriver : IFrameDriver
             ?? throw new InvalidOperationException($"the demo's move {name} does not parse: {error}");
         _move.Quiet = true;
         _moveName = name;
+        _lastMove = name;
         // The fight's moves come several a second; the log names only the bigger steps.
         if (name is not (nameof(DemoSteps.Shoot) or nameof(DemoSteps.Advance) or nameof(DemoSteps.Hold)
-            or nameof(DemoSteps.Walk) or nameof(DemoSteps.Glide) or nameof(DemoSteps.Pause)))
+            or nameof(DemoSteps.Walk) or nameof(DemoSteps.Glide) or nameof(DemoSteps.Pause)
+            or nameof(DemoSteps.Fire) or nameof(DemoSteps.Settle)))
             Log.Info($"Demo: {name}");
     }
 
@@ -181,6 +190,7 @@ internal sealed class DemoDriver : IFrameDriver
             _healedAt = player.playerHP;
             return nameof(DemoSteps.Heal);
         }
+        if (Fight() is { } step) return step;
         var kills = SceneObject.FindFirst<LevelController>()?.killedEnemies ?? 0;
         if (kills != _kills)
         {
@@ -203,6 +213,24 @@ internal sealed class DemoDriver : IFrameDriver
             return nameof(DemoSteps.Shoot);
         }
         return Approach();
+    }
+
+    /// <summary>The careful fight against soldiers; null where the tactics have nothing to say.</summary>
+    private string? Fight()
+    {
+        if (_tactics.Next(Time.GameTime) is not { } choice || _survey.Player is not { } me) return null;
+        switch (choice.Kind)
+        {
+            case DemoTactics.Kind.Shoot:
+                // A step taken widens the spread: stand still a moment before the shot.
+                if (_lastMove is not (nameof(DemoSteps.Fire) or nameof(DemoSteps.Settle))) return nameof(DemoSteps.Settle);
+                me.View.AimAt(choice.Point);
+                return nameof(DemoSteps.Fire);
+            case DemoTactics.Kind.Move:
+                return _paths.FaceTheWayTo(choice.Point, me.View, me.Eye, me.Feet) ? nameof(DemoSteps.Walk) : nameof(DemoSteps.Hold);
+            default:
+                return nameof(DemoSteps.Hold);
+        }
     }
 
     private string Approach()

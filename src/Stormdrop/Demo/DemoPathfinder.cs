@@ -54,6 +54,22 @@ internal sealed class DemoPathfinder
             _vantage = mesh.SamplePosition(wanted, 10f, out var reachable) ? reachable : null;
             return false;
         }
+        FaceNextCorner(view, from, feet);
+        return true;
+    }
+
+    /// <summary>Turns the view toward the way to <paramref name="spot"/>; false when there is no way or it is reached.</summary>
+    public bool FaceTheWayTo(Vector3 spot, IViewAimable view, Vector3 eye, Vector3 feet)
+    {
+        if (NavMesh.Active is not { } mesh) return false;
+        if (mesh.CalculatePath(feet, spot, _path) == NavPathStatus.Invalid || _path.Count < 2) return false;
+        if (Flat(_path[_path.Count - 1] - feet).Length() < CornerReachedMetres) return false;
+        FaceNextCorner(view, eye, feet);
+        return true;
+    }
+
+    private void FaceNextCorner(IViewAimable view, Vector3 eye, Vector3 feet)
+    {
         var corner = _path[1];
         for (var i = 1; i < _path.Count - 1; i++)
         {
@@ -61,8 +77,7 @@ internal sealed class DemoPathfinder
             corner = _path[i + 1];
         }
         // Level with the eye, so the view does not tip down at the floor.
-        view.AimAt(new Vector3(corner.X, from.Y, corner.Z));
-        return true;
+        view.AimAt(new Vector3(corner.X, eye.Y, corner.Z));
     }
 
     private static Vector3? Nearest(string tag, Vector3 from)

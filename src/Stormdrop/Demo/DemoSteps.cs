@@ -97,6 +97,18 @@ internal static class DemoSteps
         wait 0.3
         """;
 
+    /// <summary>One shot where the view was aimed.</summary>
+    public const string Fire = """
+        axis Vertical 0
+        click onFireBtnDown
+        wait 0.2
+        """;
+
+    public const string Settle = """
+        axis Vertical 0
+        wait 0.25
+        """;
+
     public const string Advance = """
         look-at-tag Enemy
         axis Vertical 1
