@@ -116,7 +116,7 @@ internal sealed class DemoDriver : IFrameDriver
         // The fight's moves come several a second; the log names only the bigger steps.
         if (name is not (nameof(DemoSteps.Shoot) or nameof(DemoSteps.Advance) or nameof(DemoSteps.Hold)
             or nameof(DemoSteps.Walk) or nameof(DemoSteps.Glide) or nameof(DemoSteps.Pause)
-            or nameof(DemoSteps.Fire) or nameof(DemoSteps.Settle)))
+            or nameof(DemoSteps.Fire) or nameof(DemoSteps.Settle) or nameof(DemoSteps.ZoomIn)))
             Log.Info($"Demo: {name}");
     }
 
@@ -223,7 +223,10 @@ internal sealed class DemoDriver : IFrameDriver
         {
             case DemoTactics.Kind.Shoot:
                 // A step taken widens the spread: stand still a moment before the shot.
-                if (_lastMove is not (nameof(DemoSteps.Fire) or nameof(DemoSteps.Settle))) return nameof(DemoSteps.Settle);
+                // The scope narrows the spread; a head shot waits for the last shot's kick to die down.
+                if (!Zoomed() && Pressable("Zoom")) return nameof(DemoSteps.ZoomIn);
+                if (_lastMove is not (nameof(DemoSteps.Fire) or nameof(DemoSteps.Settle)) || (choice.AtHead && _lastMove != nameof(DemoSteps.Settle)))
+                    return nameof(DemoSteps.Settle);
                 me.View.AimAt(choice.Point);
                 return nameof(DemoSteps.Fire);
             case DemoTactics.Kind.Move:
@@ -232,6 +235,8 @@ internal sealed class DemoDriver : IFrameDriver
                 return nameof(DemoSteps.Hold);
         }
     }
+
+    private static bool Zoomed() => SceneObject.FindAll<FPSCameraLook>().Any(l => l.IsActiveAndEnabled && l.IsZoomed);
 
     private string Approach()
     {

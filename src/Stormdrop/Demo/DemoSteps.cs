@@ -104,6 +104,12 @@ internal static class DemoSteps
         wait 0.2
         """;
 
+    public const string ZoomIn = """
+        axis Vertical 0
+        click Zoom
+        wait 0.3
+        """;
+
     public const string Settle = """
         axis Vertical 0
         wait 0.25

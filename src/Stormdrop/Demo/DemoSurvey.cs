@@ -50,23 +50,35 @@ internal sealed class DemoSurvey
     }
 
     /// <summary>The soldier's shape to aim at from an eye at <paramref name="eye"/>, or null when none is in clear sight.</summary>
-    public Vector3? Target(ShipEnemy soldier, Vector3 eye, string partTag)
+    public Vector3? Target(ShipEnemy soldier, Vector3 eye, string partTag) => Target(soldier, eye, partTag, out _);
+
+    /// <summary>As <see cref="Target(ShipEnemy, Vector3, string)"/>, telling whether the point is on the head.</summary>
+    public Vector3? Target(ShipEnemy soldier, Vector3 eye, string partTag, out bool head, bool partOnly = false)
     {
+        head = false;
         Vector3? fallback = null;
         foreach (var shape in soldier.Object.GetComponentsInChildren<Collider>())
         {
             if (!shape.IsActiveAndEnabled || shape.IsTrigger) continue;
             var centre = shape.Bounds.Center;
             if (!shape.IsInWorld || !Sees(eye, centre, soldier.Object)) continue;
-            if (shape.Object.Tag == partTag) return centre;
-            if (shape.Object.Tag == Tags.Body || fallback == null) fallback = centre;
+            if (shape.Object.Tag == partTag)
+            {
+                head = partTag == Tags.Head;
+                return centre;
+            }
+            if (shape.Object.Tag == Tags.Body || (fallback == null && shape.Object.Tag != Tags.Head)) fallback = centre;
         }
-        return fallback;
+        return partOnly ? null : fallback;
     }
 
     /// <summary>The same question from a spot the player might stand on.</summary>
-    public bool CanHitFrom(ShipEnemy soldier, Vector3 feet) =>
-        Target(soldier, feet + new Vector3(0f, EyeMetres, 0f), Tags.Body) != null;
+    public bool CanHitFrom(ShipEnemy soldier, Vector3 feet, string partTag, bool partOnly) =>
+        Target(soldier, feet + new Vector3(0f, EyeMetres, 0f), partTag, out _, partOnly) != null;
+
+    /// <summary>Whether the soldier's head can still be hit: its shape is switched off by the first head hit.</summary>
+    public static bool HeadIntact(ShipEnemy soldier) =>
+        soldier.Object.GetComponentsInChildren<Collider>().Any(c => c.Object.Tag == Tags.Head && c.IsActiveAndEnabled && !c.IsTrigger);
 
     public static bool IsElevated(ShipEnemy soldier, Vector3 feet) => soldier.Node.Position.Y - feet.Y > 2f;
 
