@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stormdrop.Engine;
 using Stormdrop.Game;
 using Stormdrop.Scripting;
@@ -16,6 +17,10 @@ internal sealed class DemoDriver : IFrameDriver
     private const int ShotsBeforeClosingIn = 10;
     private const int ClosingInMoves = 8;
     private const int FailuresBeforeGivingUp = 5;
+    private const float BurstMetres = 15f;
+    private const float StuckMetres = 0.2f;
+    private const int WalksBeforeJumping = 3;
+    private const int ShieldAtHealth = 35;
 
     private readonly int? _playThroughs;
     private readonly HashSet<string> _doneThisScene = new(StringComparer.Ordinal);
@@ -33,6 +38,8 @@ internal sealed class DemoDriver : IFrameDriver
     private readonly DemoSurvey _survey = new();
     private readonly DemoTactics _tactics;
     private string _lastMove = "";
+    private Vector3 _walkedFrom;
+    private int _stuckWalks;
     private readonly Random _random = new(23);
 
     /// <param name="playThroughs">Play-throughs to finish before the run ends; null plays on for ever.</param>
@@ -116,7 +123,7 @@ internal sealed class DemoDriver : IFrameDriver
         // The fight's moves come several a second; the log names only the bigger steps.
         if (name is not (nameof(DemoSteps.Shoot) or nameof(DemoSteps.Advance) or nameof(DemoSteps.Hold)
             or nameof(DemoSteps.Walk) or nameof(DemoSteps.Glide) or nameof(DemoSteps.Pause)
-            or nameof(DemoSteps.Fire) or nameof(DemoSteps.Settle) or nameof(DemoSteps.ZoomIn)))
+            or nameof(DemoSteps.Fire) or nameof(DemoSteps.Burst) or nameof(DemoSteps.Settle) or nameof(DemoSteps.ZoomIn)))
             Log.Info($"Demo: {name}");
     }
 
@@ -184,6 +191,9 @@ internal sealed class DemoDriver : IFrameDriver
             _doneThisScene.Add($"{nameof(DemoSteps.NextGun)}{ScriptTimes(nameof(DemoSteps.NextGun))}");
             return nameof(DemoSteps.NextGun);
         }
+        // Under fire and low: the shield turns the full-damage hits into small ones.
+        if (GameController.instance is { playerHP: <= ShieldAtHealth, armourActive: false } && Pressable("ArmourBtn"))
+            return nameof(DemoSteps.Shield);
         // Low on health: a medikit and an armour pack, if the pickups have made any.
         if (GameController.instance is { playerHP: < 45 } player && player.playerHP != _healedAt && Pressable("MediPackBtn"))
         {
@@ -225,12 +235,28 @@ internal sealed class DemoDriver : IFrameDriver
                 // A step taken widens the spread: stand still a moment before the shot.
                 // The scope narrows the spread; a head shot waits for the last shot's kick to die down.
                 if (!Zoomed() && Pressable("Zoom")) return nameof(DemoSteps.ZoomIn);
-                if (_lastMove is not (nameof(DemoSteps.Fire) or nameof(DemoSteps.Settle)) || (choice.AtHead && _lastMove != nameof(DemoSteps.Settle)))
+                if (_lastMove is not (nameof(DemoSteps.Fire) or nameof(DemoSteps.Burst) or nameof(DemoSteps.Settle)) || (choice.AtHead && _lastMove != nameof(DemoSteps.Settle)))
                     return nameof(DemoSteps.Settle);
                 me.View.AimAt(choice.Point);
-                return nameof(DemoSteps.Fire);
+                // An automatic gun up close fires a short burst: a fight with three soldiers is won by the faster gun.
+                var burst = !choice.AtHead && SceneObject.FindFirst<WeaponManager>()?.CurrentWeapon is { automatic: true }
+                    && Vector3.Distance(me.Eye, choice.Point) < BurstMetres;
+                return burst ? nameof(DemoSteps.Burst) : nameof(DemoSteps.Fire);
             case DemoTactics.Kind.Move:
-                return _paths.FaceTheWayTo(choice.Point, me.View, me.Eye, me.Feet) ? nameof(DemoSteps.Walk) : nameof(DemoSteps.Hold);
+                // Walks that get nowhere (a crate's edge, a rock): step back and aside, then try another spot.
+                var way = _paths.FaceTheWayTo(choice.Point, me.View, me.Eye, me.Feet);
+                if (_lastMove is nameof(DemoSteps.Walk) or nameof(DemoSteps.Hold) && Vector3.Distance(me.Feet, _walkedFrom) < StuckMetres)
+                    _stuckWalks++;
+                else
+                    _stuckWalks = 0;
+                _walkedFrom = me.Feet;
+                if (_stuckWalks >= WalksBeforeJumping)
+                {
+                    _stuckWalks = 0;
+                    _tactics.GiveUpGoal(Time.GameTime);
+                    return nameof(DemoSteps.Unstick);
+                }
+                return way ? nameof(DemoSteps.Walk) : nameof(DemoSteps.Hold);
             default:
                 return nameof(DemoSteps.Hold);
         }

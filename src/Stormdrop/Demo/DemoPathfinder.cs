@@ -61,10 +61,15 @@ internal sealed class DemoPathfinder
     /// <summary>Turns the view toward the way to <paramref name="spot"/>; false when there is no way or it is reached.</summary>
     public bool FaceTheWayTo(Vector3 spot, IViewAimable view, Vector3 eye, Vector3 feet)
     {
-        if (NavMesh.Active is not { } mesh) return false;
-        if (mesh.CalculatePath(feet, spot, _path) == NavPathStatus.Invalid || _path.Count < 2) return false;
-        if (Flat(_path[_path.Count - 1] - feet).Length() < CornerReachedMetres) return false;
-        FaceNextCorner(view, eye, feet);
+        if (Flat(spot - feet).Length() < CornerReachedMetres) return false;
+        if (NavMesh.Active is { } mesh && mesh.CalculatePath(feet, spot, _path) != NavPathStatus.Invalid && _path.Count >= 2
+            && Flat(_path[_path.Count - 1] - feet).Length() >= CornerReachedMetres)
+        {
+            FaceNextCorner(view, eye, feet);
+            return true;
+        }
+        // No way on the walkable surface (standing on a crate or a roof the surface does not join): straight there.
+        view.AimAt(new Vector3(spot.X, eye.Y, spot.Z));
         return true;
     }
 

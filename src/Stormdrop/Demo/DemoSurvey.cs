@@ -36,7 +36,9 @@ internal sealed class DemoSurvey
         var root = eye.Object;
         while (root.Parent != null) root = root.Parent;
         var at = eye.Node.Position;
-        var feet = mesh.SamplePosition(at, 3f, out var onSurface) ? onSurface : at - new Vector3(0f, EyeMetres, 0f);
+        // From below the eye, so a roof overhead is not taken for the floor.
+        var below = at - new Vector3(0f, EyeMetres, 0f);
+        var feet = mesh.SamplePosition(below, 2f, out var onSurface) ? onSurface : below;
         Player = (view, root, at, feet);
         return true;
     }

@@ -23,6 +23,8 @@ internal sealed class DemoTactics
     private const int PointsPerRing = 16;
     private const float SpotReachedMetres = 1.2f;
     private const int MissesBeforeClosingIn = 8;
+    private const int HurtBelow = 60;
+    private const float HealthKitMetres = 30f;
 
     // Farther than this the guns' spread wastes shots (and, with head shots owed, heads).
     private const float ShotMetres = 30f;
@@ -69,6 +71,9 @@ internal sealed class DemoTactics
         }
 
         if (_threats.Count >= 2 && Spot(mesh, me.Feet, wantTarget: false) is { } cover) return Go(cover, now);
+        // Hurt and out of every awake rifle's reach: a health kit lying near is worth the walk.
+        if (_threats.Count == 0 && GameController.instance is { playerHP: < HurtBelow } && HealthKitNear(mesh, me.Feet) is { } kit)
+            return Go(kit, now);
         if (BestTarget(me.Eye) is { } target)
         {
             _quietSince = now;
@@ -87,7 +92,32 @@ internal sealed class DemoTactics
             return new Choice(Kind.Wait, default);
         _triedVantages.RemoveAll(t => now - t.At > TriedVantageSeconds);
         if (Spot(mesh, me.Feet, wantTarget: true) is { } vantage) return Go(vantage, now, isVantage: true);
-        return null;
+        // No spot near sees just one of them: walk toward the nearest.
+        var nearest = _survey.Soldiers.MinBy(s => Vector3.DistanceSquared(s.Node.Position, me.Feet))!;
+        var towards = mesh.SamplePosition(nearest.Node.Position, 3f, out var walkable) ? walkable : nearest.Node.Position;
+        return new Choice(Kind.Move, towards);
+    }
+
+    /// <summary>Drops the spot being walked to (the way is blocked); it is not picked again for a while.</summary>
+    public void GiveUpGoal(float now)
+    {
+        if (_goal is { } goal) _triedVantages.Add((goal, now));
+        _goal = null;
+    }
+
+    private Vector3? HealthKitNear(NavMesh mesh, Vector3 feet)
+    {
+        Vector3? best = null;
+        var bestLength = HealthKitMetres;
+        foreach (var kit in SceneObject.FindAll<HealthKit>())
+        {
+            if (!kit.IsActiveAndEnabled || !mesh.SamplePosition(kit.Node.Position, 2f, out var at)) continue;
+            if (mesh.CalculatePath(feet, at, _path) != NavPathStatus.Complete || _path.Length >= bestLength) continue;
+            if (AwakeCovering(at) > 0) continue;
+            best = at;
+            bestLength = _path.Length;
+        }
+        return best;
     }
 
     private Choice Go(Vector3 spot, float now, bool isVantage = false)
@@ -158,16 +188,16 @@ internal sealed class DemoTactics
         var bestScore = float.MaxValue;
         foreach (var radius in RingMetres)
         {
-            if (!wantTarget && radius > 12f && best != null) break;
+            if (!wantTarget && radius > 12f && bestScore < 20f) break;
             for (var i = 0; i < PointsPerRing; i++)
             {
                 var angle = MathF.Tau * (i + (radius % 2f) * 0.5f) / PointsPerRing;
                 var wanted = feet + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius;
                 if (!mesh.SamplePosition(wanted, 1.5f, out var spot) || MathF.Abs(spot.Y - feet.Y) > 1.5f) continue;
                 var score = radius;
+                if (_triedVantages.Any(t => Flat(t.Spot - spot).Length() < TriedVantageMetres)) continue;
                 if (wantTarget)
                 {
-                    if (_triedVantages.Any(t => Flat(t.Spot - spot).Length() < TriedVantageMetres)) continue;
                     var hittable = 0;
                     var elevated = false;
                     var covered = 0;
@@ -188,7 +218,13 @@ internal sealed class DemoTactics
                         || Flat(focus.Node.Position - spot).Length() > focusWithin)) continue;
                     if (elevated) score -= 15f;
                 }
-                else if (AwakeCovering(spot) > 0) continue;
+                else
+                {
+                    // No spot out of every rifle's reach: one that fewer reach than here is still better.
+                    var covering = AwakeCovering(spot);
+                    if (covering >= Math.Max(1, _threats.Count)) continue;
+                    score += covering * 20f;
+                }
                 if (score >= bestScore) continue;
                 if (mesh.CalculatePath(feet, spot, _path) != NavPathStatus.Complete || _path.Length > radius * 1.8f + 2f) continue;
                 best = spot;
