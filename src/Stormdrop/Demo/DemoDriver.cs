@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stormdrop.Engine;
 using Stormdrop.Game;
 using Stormdrop.Scripting;
@@ -16,6 +17,10 @@ internal sealed class DemoDriver : IFrameDriver
     private const int ShotsBeforeClosingIn = 10;
     private const int ClosingInMoves = 8;
     private const int FailuresBeforeGivingUp = 5;
+    private const float BurstMetres = 15f;
+    private const float StuckMetres = 0.2f;
+    private const int WalksBeforeJumping = 3;
+    private const int ShieldAtHealth = 35;
 
     private readonly int? _playThroughs;
     private readonly HashSet<string> _doneThisScene = new(StringComparer.Ordinal);
@@ -30,10 +35,19 @@ internal sealed class DemoDriver : IFrameDriver
     private int _failuresInARow;
     private int _healedAt = -1;
     private readonly DemoPathfinder _paths = new();
+    private readonly DemoSurvey _survey = new();
+    private readonly DemoTactics _tactics;
+    private string _lastMove = "";
+    private Vector3 _walkedFrom;
+    private int _stuckWalks;
     private readonly Random _random = new(23);
 
     /// <param name="playThroughs">Play-throughs to finish before the run ends; null plays on for ever.</param>
-    public DemoDriver(int? playThroughs = null) => _playThroughs = playThroughs;
+    public DemoDriver(int? playThroughs = null)
+    {
+        _playThroughs = playThroughs;
+        _tactics = new DemoTactics(_survey);
+    }
 
     /// <summary>Raised when a move has been played out, with its name.</summary>
     public event Action<string>? MoveFinished;
@@ -105,9 +119,11 @@ internal sealed class DemoDriver : IFrameDriver
             ?? throw new InvalidOperationException($"the demo's move {name} does not parse: {error}");
         _move.Quiet = true;
         _moveName = name;
+        _lastMove = name;
         // The fight's moves come several a second; the log names only the bigger steps.
         if (name is not (nameof(DemoSteps.Shoot) or nameof(DemoSteps.Advance) or nameof(DemoSteps.Hold)
-            or nameof(DemoSteps.Walk) or nameof(DemoSteps.Glide) or nameof(DemoSteps.Pause)))
+            or nameof(DemoSteps.Walk) or nameof(DemoSteps.Glide) or nameof(DemoSteps.Pause)
+            or nameof(DemoSteps.Fire) or nameof(DemoSteps.Burst) or nameof(DemoSteps.Settle) or nameof(DemoSteps.ZoomIn)))
             Log.Info($"Demo: {name}");
     }
 
@@ -175,12 +191,16 @@ internal sealed class DemoDriver : IFrameDriver
             _doneThisScene.Add($"{nameof(DemoSteps.NextGun)}{ScriptTimes(nameof(DemoSteps.NextGun))}");
             return nameof(DemoSteps.NextGun);
         }
+        // Under fire and low: the shield turns the full-damage hits into small ones.
+        if (GameController.instance is { playerHP: <= ShieldAtHealth, armourActive: false } && Pressable("ArmourBtn"))
+            return nameof(DemoSteps.Shield);
         // Low on health: a medikit and an armour pack, if the pickups have made any.
         if (GameController.instance is { playerHP: < 45 } player && player.playerHP != _healedAt && Pressable("MediPackBtn"))
         {
             _healedAt = player.playerHP;
             return nameof(DemoSteps.Heal);
         }
+        if (Fight() is { } step) return step;
         var kills = SceneObject.FindFirst<LevelController>()?.killedEnemies ?? 0;
         if (kills != _kills)
         {
@@ -204,6 +224,45 @@ internal sealed class DemoDriver : IFrameDriver
         }
         return Approach();
     }
+
+    /// <summary>The careful fight against soldiers; null where the tactics have nothing to say.</summary>
+    private string? Fight()
+    {
+        if (_tactics.Next(Time.GameTime) is not { } choice || _survey.Player is not { } me) return null;
+        switch (choice.Kind)
+        {
+            case DemoTactics.Kind.Shoot:
+                // A step taken widens the spread: stand still a moment before the shot.
+                // The scope narrows the spread; a head shot waits for the last shot's kick to die down.
+                if (!Zoomed() && Pressable("Zoom")) return nameof(DemoSteps.ZoomIn);
+                if (_lastMove is not (nameof(DemoSteps.Fire) or nameof(DemoSteps.Burst) or nameof(DemoSteps.Settle)) || (choice.AtHead && _lastMove != nameof(DemoSteps.Settle)))
+                    return nameof(DemoSteps.Settle);
+                me.View.AimAt(choice.Point);
+                // An automatic gun up close fires a short burst: a fight with three soldiers is won by the faster gun.
+                var burst = !choice.AtHead && SceneObject.FindFirst<WeaponManager>()?.CurrentWeapon is { automatic: true }
+                    && Vector3.Distance(me.Eye, choice.Point) < BurstMetres;
+                return burst ? nameof(DemoSteps.Burst) : nameof(DemoSteps.Fire);
+            case DemoTactics.Kind.Move:
+                // Walks that get nowhere (a crate's edge, a rock): step back and aside, then try another spot.
+                var way = _paths.FaceTheWayTo(choice.Point, me.View, me.Eye, me.Feet);
+                if (_lastMove is nameof(DemoSteps.Walk) or nameof(DemoSteps.Hold) && Vector3.Distance(me.Feet, _walkedFrom) < StuckMetres)
+                    _stuckWalks++;
+                else
+                    _stuckWalks = 0;
+                _walkedFrom = me.Feet;
+                if (_stuckWalks >= WalksBeforeJumping)
+                {
+                    _stuckWalks = 0;
+                    _tactics.GiveUpGoal(Time.GameTime);
+                    return nameof(DemoSteps.Unstick);
+                }
+                return way ? nameof(DemoSteps.Walk) : nameof(DemoSteps.Hold);
+            default:
+                return nameof(DemoSteps.Hold);
+        }
+    }
+
+    private static bool Zoomed() => SceneObject.FindAll<FPSCameraLook>().Any(l => l.IsActiveAndEnabled && l.IsZoomed);
 
     private string Approach()
     {

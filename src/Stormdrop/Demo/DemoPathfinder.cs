@@ -54,6 +54,27 @@ internal sealed class DemoPathfinder
             _vantage = mesh.SamplePosition(wanted, 10f, out var reachable) ? reachable : null;
             return false;
         }
+        FaceNextCorner(view, from, feet);
+        return true;
+    }
+
+    /// <summary>Turns the view toward the way to <paramref name="spot"/>; false when there is no way or it is reached.</summary>
+    public bool FaceTheWayTo(Vector3 spot, IViewAimable view, Vector3 eye, Vector3 feet)
+    {
+        if (Flat(spot - feet).Length() < CornerReachedMetres) return false;
+        if (NavMesh.Active is { } mesh && mesh.CalculatePath(feet, spot, _path) != NavPathStatus.Invalid && _path.Count >= 2
+            && Flat(_path[_path.Count - 1] - feet).Length() >= CornerReachedMetres)
+        {
+            FaceNextCorner(view, eye, feet);
+            return true;
+        }
+        // No way on the walkable surface (standing on a crate or a roof the surface does not join): straight there.
+        view.AimAt(new Vector3(spot.X, eye.Y, spot.Z));
+        return true;
+    }
+
+    private void FaceNextCorner(IViewAimable view, Vector3 eye, Vector3 feet)
+    {
         var corner = _path[1];
         for (var i = 1; i < _path.Count - 1; i++)
         {
@@ -61,8 +82,7 @@ internal sealed class DemoPathfinder
             corner = _path[i + 1];
         }
         // Level with the eye, so the view does not tip down at the floor.
-        view.AimAt(new Vector3(corner.X, from.Y, corner.Z));
-        return true;
+        view.AimAt(new Vector3(corner.X, eye.Y, corner.Z));
     }
 
     private static Vector3? Nearest(string tag, Vector3 from)

@@ -97,6 +97,46 @@ internal static class DemoSteps
         wait 0.3
         """;
 
+    /// <summary>One shot where the view was aimed.</summary>
+    public const string Fire = """
+        axis Vertical 0
+        click onFireBtnDown
+        wait 0.2
+        """;
+
+    /// <summary>Three or four rounds of an automatic gun where the view was aimed.</summary>
+    public const string Burst = """
+        axis Vertical 0
+        hold onFireBtnDown
+        wait 0.25
+        release onFireBtnDown
+        wait 0.15
+        """;
+
+    public const string Unstick = """
+        axis Vertical -1
+        axis Horizontal 1
+        wait 0.6
+        axis Horizontal 0
+        axis Vertical 0
+        """;
+
+    public const string Shield = """
+        click ArmourBtn
+        wait 0.2
+        """;
+
+    public const string ZoomIn = """
+        axis Vertical 0
+        click Zoom
+        wait 0.3
+        """;
+
+    public const string Settle = """
+        axis Vertical 0
+        wait 0.25
+        """;
+
     public const string Advance = """
         look-at-tag Enemy
         axis Vertical 1

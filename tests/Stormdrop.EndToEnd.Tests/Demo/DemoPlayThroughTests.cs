@@ -22,56 +22,78 @@ public sealed class DemoPlayThroughTests : IDisposable
         data.Dispose();
     }
 
-    private sealed record Moment(string Move, string Scene, int Dollars, int Level, int Knife, int Mp5, int ScriptedMissionDone);
+    private sealed record Moment(string Move, string Scene, int Dollars, int Level, int Knife, int Mp5, int ScriptedMissionDone,
+        int LevelsCleared);
 
     private static Moment Now(string move, Runtime runtime) => new(move, runtime.Scenes.ActiveName,
         Store.GetInt(StoreKeys.Dollars, -1), Store.GetInt(StoreKeys.Level, -1), SaveData.Guns(1).Read(), SaveData.Guns(2).Read(),
-        Store.GetInt("ForcefullyFailLevel", 0));
+        Store.GetInt("ForcefullyFailLevel", 0), Store.GetInt("LevelsCleared", 0));
 
     [Fact]
-    public void From_a_fresh_store_the_demo_wins_the_first_mission_returns_to_the_menu_and_starts_the_second_level()
+    public void From_a_fresh_store_the_demo_wins_two_play_throughs_in_a_row_the_second_on_the_second_level()
     {
-        var options = new LaunchOptions { Headless = true, DataDirectory = data.Path, Seed = 5, Frames = 90_000 };
+        var options = new LaunchOptions { Headless = true, DataDirectory = data.Path, Seed = 5, Frames = 150_000 };
         var session = GameSession.Open(options);
         var moments = new List<Moment>();
-        var driver = new DemoDriver();
-        var secondLevelStarted = false;
-        driver.MoveFinished += move =>
-        {
-            moments.Add(Now(move, session.Runtime));
-            if (move == nameof(DemoSteps.StartMission) && driver.PlayThroughsDone == 1) secondLevelStarted = true;
-        };
+        var driver = new DemoDriver(playThroughs: 2);
+        driver.MoveFinished += move => moments.Add(Now(move, session.Runtime));
         Input.ScreenWidth = options.WindowWidth;
         Input.ScreenHeight = options.WindowHeight;
         session.LoadStartScene(GameScenes.Startup);
-        var code = HeadlessLoop.Run(session, options, driver, () => secondLevelStarted);
+        var code = HeadlessLoop.Run(session, options, driver, () => false);
         session.Close(code);
 
-        Assert.True(code == 0 && secondLevelStarted, $"the demo stopped early ({driver.FailureMessage}): {stderr}");
+        Assert.True(code == 0 && driver.PlayThroughsDone == 2,
+            $"the demo finished {driver.PlayThroughsDone} play-throughs ({driver.FailureMessage}): {stderr}");
         Moment After(string move, int round = 0) => moments.Where(m => m.Move == move).ElementAt(round);
+        var log = File.ReadAllText(data.File(FileLogSink.FileName));
+        var tallies = Tallies(log);
 
+        // First play-through: start reward, the knife, the scripted mission on level 0.
         Assert.Equal(300, After(nameof(DemoSteps.TakeStartReward)).Dollars);
         var firstBuy = After(nameof(DemoSteps.BuyShownGun));
         Assert.Equal((1, 0), (firstBuy.Knife, firstBuy.Dollars));
         var firstMission = After(nameof(DemoSteps.StartMission));
         Assert.Equal((GameplayScene.Name, 0, 0), (firstMission.Scene, firstMission.Level, firstMission.ScriptedMissionDone));
+        var firstWin = After(nameof(DemoSteps.BackToMenu));
+        Assert.Equal((MainMenuScene.Name, 1, 1, 1), (firstWin.Scene, firstWin.Level, firstWin.ScriptedMissionDone, firstWin.LevelsCleared));
+        Assert.Equal(firstMission.Dollars + tallies[0], firstWin.Dollars);
 
-        var backInMenu = After(nameof(DemoSteps.BackToMenu));
-        Assert.Equal(MainMenuScene.Name, backInMenu.Scene);
-        Assert.Equal(1, backInMenu.Level);
-        Assert.Equal(1, backInMenu.ScriptedMissionDone);
-        Assert.True(backInMenu.Dollars > 0, "the won mission paid nothing");
-
+        // Second play-through: the MP5 bought from the tally, level 1 played and won, level 2 next.
         var secondBuy = After(nameof(DemoSteps.BuyShownGun), 1);
-        Assert.Equal((2, backInMenu.Dollars - MainMenuScene.PanelGuns[2].Price), (secondBuy.Mp5, secondBuy.Dollars));
-        var secondMission = After(nameof(DemoSteps.StartMission), 1);
-        Assert.Equal((GameplayScene.Name, 1), (secondMission.Scene, secondMission.Level));
+        Assert.Equal((2, firstWin.Dollars - MainMenuScene.PanelGuns[2].Price), (secondBuy.Mp5, secondBuy.Dollars));
+        var secondMission = moments.Last(m => m.Move == nameof(DemoSteps.StartMission));
+        Assert.Equal((GameplayScene.Name, 1, secondBuy.Dollars), (secondMission.Scene, secondMission.Level, secondMission.Dollars));
+        var secondWin = After(nameof(DemoSteps.BackToMenu), 1);
+        Assert.Equal((MainMenuScene.Name, 2, 1), (secondWin.Scene, secondWin.Level, secondWin.ScriptedMissionDone));
+        // Cleared levels rise to the level the menu's level buttons chose; the play button leaves that at the first.
+        Assert.True(secondWin.LevelsCleared >= 1);
+        Assert.Equal(secondMission.Dollars + tallies[1], secondWin.Dollars);
+        Assert.Equal((1, 2), (secondWin.Knife, secondWin.Mp5));
 
-        var log = File.ReadAllText(data.File(FileLogSink.FileName));
         Assert.Contains("lvlstart_2", log);
+        Assert.Contains("lvlcp_2", log);
         var scenes = log.Split('\n').Where(l => l.Contains("] Scene \"", StringComparison.Ordinal))
             .Select(l => l[(l.IndexOf("Scene \"", StringComparison.Ordinal) + 7)..l.LastIndexOf('"')]).ToList();
-        Assert.Equal(["Startup", "MainMenu", "SkyDrive new 1", "Gameplay", "MainMenu", "SkyDrive new 1", "Gameplay"], scenes);
+        // A lost attempt reloads the mission; the order of the scenes is otherwise fixed.
+        var squeezed = scenes.Where((scene, i) => i == 0 || scene != scenes[i - 1]).ToList();
+        Assert.Equal(["Startup", "MainMenu", "SkyDrive new 1", "Gameplay", "MainMenu", "SkyDrive new 1", "Gameplay", "MainMenu"], squeezed);
+    }
+
+    /// <summary>The amount each won mission's tally paid: the last running total it logged before its pay-out.</summary>
+    private static List<int> Tallies(string log)
+    {
+        var paid = new List<int>();
+        var last = 0;
+        foreach (var line in log.Split('\n'))
+        {
+            var at = line.IndexOf("] ", StringComparison.Ordinal);
+            if (at < 0) continue;
+            var text = line[(at + 2)..].Trim();
+            if (text.EndsWith("Total Reward", StringComparison.Ordinal)) last = int.Parse(text[..^"Total Reward".Length]);
+            else if (text.StartsWith("lvlcp_", StringComparison.Ordinal)) paid.Add(last);
+        }
+        return paid;
     }
 
     [Fact]

@@ -76,7 +76,8 @@ public static partial class MountainOutpostLevel
         LevelSpawns.Ship(wave, new Vector3(0f, h, 32f), 180f);
         LevelSpawns.Ship(wave, new Vector3(-12f, h + Bunker.Height + BuildingProp.RoofThickness, 39f), 170f);
         LevelSpawns.Ship(wave, new Vector3(12f, h, 33f), 200f, [new(12f, h, 33f), new(4f, h, 28f)]);
-        LevelSpawns.Ship(wave, new Vector3(28f, h + WatchTowerProp.PlatformHeight, 30f), 210f);
+        // At the tower's foot, not on it: from its platform a rifle reaches the whole valley below the cliff.
+        LevelSpawns.Ship(wave, new Vector3(25f, h, 33f), 210f);
         LevelSpawns.Ship(wave, new Vector3(-24f, h, 40f), 150f);
         return wave;
     }
