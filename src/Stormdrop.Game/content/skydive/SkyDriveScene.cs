@@ -28,12 +28,13 @@ public static partial class SkyDriveScene
         SkyDiverAnimator.MapPoses();
         Light();
         var world = new SceneObject("world");
-        SkyDriveTerrain.Build(world);
+        var detail = world.AddComponent<DistanceDetail>();
+        SkyDriveTerrain.Build(world, detail);
         SkyDriveRoads.Build(world);
         SkyDriveAirfield.Build(world);
         var target = SkyDriveLandingZone.Build(world);
-        SkyDriveScenery.Build(world);
-        var clouds = SkyDriveScenery.Clouds(world);
+        SkyDriveScenery.Build(world, detail);
+        var clouds = SkyDriveScenery.Clouds(world, detail);
         // Before the diver, so the walkable ground is baked when the diver sets off.
         var navigation = BuildNavigation();
 
