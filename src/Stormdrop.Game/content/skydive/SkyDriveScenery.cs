@@ -49,7 +49,7 @@ internal static class SkyDriveScenery
         Log.Info($"Skydive forests: {s_forests.Value.Count} meshes, {triangles} triangles close by");
     }
 
-    private static MeshRenderer Merged(SceneObject parent, string name, Vector3 centre, Color colour, MeshGeometry mesh)
+    public static MeshRenderer Merged(SceneObject parent, string name, Vector3 centre, Color colour, MeshGeometry mesh)
     {
         var part = new SceneObject(name, parent);
         part.Node.LocalPosition = centre;

@@ -78,24 +78,31 @@ internal static class SkyDriveTerrain
         var beyond = new SceneObject("beyond", parent);
         const float h = SkyDriveMap.HalfExtentMetres;
         const float far = 9000f;
-        var sea = PropKit.Mesh(beyond, "sea", PrimitiveShape.Plane, SeaColour, new Vector3((1250f + far) / 2f, SkyDriveMap.SeaLevel, 0f),
-            new Vector3(far - 1250f, 0f, 2f * far));
-        sea.GetComponent<MeshRenderer>()!.CastShadows = false;
+        SkyDriveScenery.Merged(beyond, "sea", new Vector3((1250f + far) / 2f, SkyDriveMap.SeaLevel, 0f), SeaColour,
+            Sheet(new Vector2(far - 1250f, 2f * far)));
         Plain(beyond, new Vector3((-far - h) / 2f, -0.2f, 0f), new Vector2(far - h, 2f * far));
         Plain(beyond, new Vector3((1250f - h) / 2f, -0.2f, (h + far) / 2f), new Vector2(h + 1250f, far - h));
         Plain(beyond, new Vector3((1250f - h) / 2f, -0.2f, -(h + far) / 2f), new Vector2(h + 1250f, far - h));
         LevelTerrain.Horizon(beyond, Color.FromHex("#7D8C86"), Color.FromHex("#8E9A96"), 6200f, 28, 900f, salt: 17, peaks: true);
     }
 
-    private static void Plain(SceneObject parent, Vector3 centre, Vector2 size)
+    private static void Plain(SceneObject parent, Vector3 centre, Vector2 size) =>
+        SkyDriveScenery.Merged(parent, "plain", centre, PlainsColour, Sheet(size));
+
+    private static readonly Dictionary<Vector2, MeshGeometry> s_sheets = new();
+
+    /// <summary>
+    /// A flat sheet for the land beyond the map, in cells that keep the haze across it smooth;
+    /// made once a size, as every content mesh is kept for the life of the program.
+    /// </summary>
+    private static MeshGeometry Sheet(Vector2 size)
     {
-        // Several tiles rather than one, so the haze across them stays smooth.
-        const int split = 3;
-        for (var i = 0; i < split; i++)
-        for (var j = 0; j < split; j++)
+        lock (s_sheets)
         {
-            var c = centre + new Vector3((i - 1) * size.X / split, 0f, (j - 1) * size.Y / split);
-            LevelTerrain.Patch(parent, PlainsColour, c, size / split, liftMetres: 0f);
+            if (s_sheets.TryGetValue(size, out var known)) return known;
+            var corners = new List<Vector3>();
+            LowPolyShapes.Sheet(corners, Vector3.Zero, size, 0f, 600f);
+            return s_sheets[size] = MeshGeometry.Flat(corners);
         }
     }
 
