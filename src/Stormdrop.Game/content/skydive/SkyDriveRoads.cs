@@ -16,6 +16,9 @@ internal static class SkyDriveRoads
     private static readonly Color Asphalt = Color.FromHex("#4B4945");
     private static readonly Color Line = Color.FromHex("#D9D2BC");
 
+    /// <summary>Works out the river's shape (pure data, safe on any thread).</summary>
+    public static void Prepare() => _ = s_river.Value;
+
     public static void Build(SceneObject parent)
     {
         var roads = new SceneObject("roads", parent);

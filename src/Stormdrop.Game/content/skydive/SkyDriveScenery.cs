@@ -24,6 +24,13 @@ internal static class SkyDriveScenery
     private const float CloudCoarseMetres = 900f;
     private const float CloudCoarsestMetres = 2200f;
 
+    /// <summary>Works out the forests' and clouds' shapes (pure data, safe on any thread).</summary>
+    public static void Prepare()
+    {
+        _ = s_forests.Value;
+        _ = s_clouds.Value;
+    }
+
     public static void Build(SceneObject parent, DistanceDetail detail)
     {
         var scenery = new SceneObject("scenery", parent);

@@ -42,6 +42,9 @@ internal static class SkyDriveTerrain
     /// <summary>Heights of the grid points, [x, z] from the map's south-west corner.</summary>
     public static float[,] Heights => s_heights.Value;
 
+    /// <summary>Works out the ground's heights and shapes (pure data, safe on any thread).</summary>
+    public static void Prepare() => _ = s_patches.Value;
+
     public static SceneObject Build(SceneObject parent, DistanceDetail detail)
     {
         var root = new SceneObject("terrain", parent) { Layer = GameLayers.Level, Tag = Tags.Ground };
