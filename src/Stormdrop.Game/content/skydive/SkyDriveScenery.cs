@@ -21,7 +21,7 @@ internal static class SkyDriveScenery
     private const float ForestPlainCrownMetres = 1800f;
 
     /// <summary>Cloud banks beyond these distances show rounder-faceted puffs.</summary>
-    private const float CloudCoarseMetres = 900f;
+    private const float CloudCoarseMetres = 600f;
     private const float CloudCoarsestMetres = 2200f;
 
     /// <summary>Works out the forests' and clouds' shapes (pure data, safe on any thread).</summary>
@@ -101,7 +101,7 @@ internal static class SkyDriveScenery
                 LowPolyShapes.Cone(levels[0], new Vector3(x, y, z) + offset, size * 0.26f, size, 5, i + k);
             }
             var foot = new Vector3(x, y - 0.5f, z);
-            LowPolyShapes.Cone(levels[1], foot, h * 0.26f + 5f, h, 5, i);
+            LowPolyShapes.Cone(levels[1], foot, h * 0.26f + 5f, h, 4, i);
             LowPolyShapes.Cone(levels[2], foot, h * 0.26f + 5f, h, 3, i);
         }
         var result = new List<(Vector3, Color, MeshGeometry[])>();
