@@ -35,12 +35,14 @@ public static class SkyDiveWindowBench
             foreach (var name in hide) SceneObject.Find(name)?.SetActive(false);
             if (shots != null) SceneObject.FindFirst<BenchDiver>()!.Shots = shots;
         });
+        var tally = new SkyDiveFrameTally();
         var code = WindowLoop.Run(session, options, SceneName, null, () => SceneObject.FindFirst<BenchDiver>() is { } pilot &&
-            pilot.Touchdown != null && (shots == null || pilot.Frame > pilot.Touchdown + 60 * 13));
+            pilot.Touchdown != null && (shots == null || pilot.Frame > pilot.Touchdown + 60 * 13), tally);
         session.Close(code);
         var log = Directory.GetFiles(data, "*.log").SelectMany(File.ReadLines).LastOrDefault(l => l.Contains("Average fps"));
         var hidden = hide.Length > 0 ? $", without {string.Join(", ", hide)}" : "";
         Console.WriteLine($"skydive-window: 1280x720, jump to touchdown{hidden}: " +
                           $"{log?[(log.IndexOf("Average", StringComparison.Ordinal))..] ?? "no figure (exit code " + code + ")"}");
+        tally.Report();
     }
 }

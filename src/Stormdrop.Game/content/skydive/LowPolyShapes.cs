@@ -9,6 +9,27 @@ namespace Stormdrop.Game;
 /// </summary>
 internal static class LowPolyShapes
 {
+    /// <summary>
+    /// A flat sheet facing up, <paramref name="size"/> metres across, turned by <paramref name="yawDegrees"/>
+    /// about its middle, in quads of at most <paramref name="cellMetres"/> a side: the fog is worked
+    /// out at the corners, so a sheet that runs into the haze needs a few of them.
+    /// </summary>
+    public static void Sheet(List<Vector3> into, Vector3 middle, Vector2 size, float yawDegrees, float cellMetres)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        var nx = Math.Max(1, (int)MathF.Ceiling(size.X / cellMetres));
+        var nz = Math.Max(1, (int)MathF.Ceiling(size.Y / cellMetres));
+        Vector3 At(int i, int j) =>
+            middle + Vector3.Transform(new Vector3((i / (float)nx - 0.5f) * size.X, 0f, (j / (float)nz - 0.5f) * size.Y), turn);
+        for (var i = 0; i < nx; i++)
+        for (var j = 0; j < nz; j++)
+        {
+            // Wound away from a point below the sheet, so the drawn side faces up.
+            Triangle(into, At(i, j), At(i, j + 1), At(i + 1, j), middle - Vector3.UnitY);
+            Triangle(into, At(i + 1, j), At(i, j + 1), At(i + 1, j + 1), middle - Vector3.UnitY);
+        }
+    }
+
     /// <summary>A cone standing on <paramref name="foot"/>, without its base (it stands on the ground).</summary>
     public static void Cone(List<Vector3> into, Vector3 foot, float radius, float height, int sides, float turn)
     {

@@ -16,15 +16,35 @@ internal static class SkyDriveRoads
     private static readonly Color Asphalt = Color.FromHex("#4B4945");
     private static readonly Color Line = Color.FromHex("#D9D2BC");
 
+    /// <summary>Works out the river's shape (pure data, safe on any thread).</summary>
+    public static void Prepare() => _ = s_river.Value;
+
     public static void Build(SceneObject parent)
     {
         var roads = new SceneObject("roads", parent);
         foreach (var road in SkyDriveMap.Roads) Lay(roads, road);
         var river = new SceneObject("river", parent);
+        foreach (var (centre, mesh) in s_river.Value) SkyDriveScenery.Merged(river, "water", centre, Water, mesh);
+    }
+
+    private static readonly Lazy<List<(Vector3 Centre, MeshGeometry Mesh)>> s_river = new(BuildRiver);
+
+    /// <summary>The river's water: a sheet along each stretch of its course, each stretch one mesh.</summary>
+    private static List<(Vector3, MeshGeometry)> BuildRiver()
+    {
+        var stretches = new List<(Vector3, MeshGeometry)>();
         for (var i = 0; i + 1 < SkyDriveMap.River.Length; i++)
-            Pieces(SkyDriveMap.River[i], SkyDriveMap.River[i + 1], 120f, (mid, yaw, length) =>
-                LevelTerrain.Patch(river, Water, new Vector3(mid.X, SkyDriveMap.RiverWater, mid.Y), new Vector2(RiverWidthMetres, length + 30f),
-                    yaw, liftMetres: 0f));
+        {
+            var from = SkyDriveMap.River[i];
+            var to = SkyDriveMap.River[i + 1];
+            var centre = new Vector3((from.X + to.X) / 2f, SkyDriveMap.RiverWater, (from.Y + to.Y) / 2f);
+            var corners = new List<Vector3>();
+            Pieces(from, to, 120f, (mid, yaw, length) =>
+                LowPolyShapes.Sheet(corners, new Vector3(mid.X, SkyDriveMap.RiverWater, mid.Y) - centre,
+                    new Vector2(RiverWidthMetres, length + 30f), yaw, 150f));
+            stretches.Add((centre, MeshGeometry.Flat(corners)));
+        }
+        return stretches;
     }
 
     private static void Lay(SceneObject parent, Vector2[] road)

@@ -22,18 +22,31 @@ public static partial class SkyDriveScene
 
     public static void Build() => BuildParts();
 
+    /// <summary>
+    /// Works out the land's shapes ahead of the build: pure data, touching no scene or engine
+    /// state, so it may run on a worker thread while a loading screen shows; the build that follows
+    /// (and every later dive) finds them ready. Without it the first build does the work itself.
+    /// </summary>
+    public static void Prepare()
+    {
+        SkyDriveTerrain.Prepare();
+        SkyDriveScenery.Prepare();
+        SkyDriveRoads.Prepare();
+    }
+
     public static Parts BuildParts(GamePlayType type = GamePlayType.GetHelicopterAndDive)
     {
         using var build = Runtime.Current.BeginBuild();
         SkyDiverAnimator.MapPoses();
         Light();
         var world = new SceneObject("world");
-        SkyDriveTerrain.Build(world);
+        var detail = world.AddComponent<DistanceDetail>();
+        SkyDriveTerrain.Build(world, detail);
         SkyDriveRoads.Build(world);
         SkyDriveAirfield.Build(world);
         var target = SkyDriveLandingZone.Build(world);
-        SkyDriveScenery.Build(world);
-        var clouds = SkyDriveScenery.Clouds(world);
+        SkyDriveScenery.Build(world, detail);
+        var clouds = SkyDriveScenery.Clouds(world, detail);
         // Before the diver, so the walkable ground is baked when the diver sets off.
         var navigation = BuildNavigation();
 

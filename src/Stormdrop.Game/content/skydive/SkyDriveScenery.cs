@@ -16,35 +16,51 @@ internal static class SkyDriveScenery
     public static readonly Color Cloud = Color.FromHex("#F4F6F9");
     public static readonly Color CloudShade = Color.FromHex("#DDE3EA");
 
-    public static void Build(SceneObject parent)
+    /// <summary>Forest stretches beyond these distances show one crown per clump, then a plainer one.</summary>
+    private const float ForestOneCrownMetres = 700f;
+    private const float ForestPlainCrownMetres = 1800f;
+
+    /// <summary>Cloud banks beyond these distances show rounder-faceted puffs.</summary>
+    private const float CloudCoarseMetres = 600f;
+    private const float CloudCoarsestMetres = 2200f;
+
+    /// <summary>Works out the forests' and clouds' shapes (pure data, safe on any thread).</summary>
+    public static void Prepare()
+    {
+        _ = s_forests.Value;
+        _ = s_clouds.Value;
+    }
+
+    public static void Build(SceneObject parent, DistanceDetail detail)
     {
         var scenery = new SceneObject("scenery", parent);
-        Forests(scenery);
+        Forests(scenery, detail);
         Village(scenery, new Vector3(150f, 0f, 920f));
         Harbour(scenery, new Vector3(1560f, 0f, 60f));
     }
 
-    private static readonly Lazy<List<(Vector3 Centre, Color Colour, MeshGeometry Mesh)>> s_forests = new(BuildForests);
-    private static readonly Lazy<List<(Vector3 Centre, MeshGeometry Mesh)>> s_clouds = new(BuildClouds);
+    private static readonly Lazy<List<(Vector3 Centre, Color Colour, MeshGeometry[] Levels)>> s_forests = new(BuildForests);
+    private static readonly Lazy<List<(Vector3 Centre, MeshGeometry[] Levels)>> s_clouds = new(BuildClouds);
     private static List<(Vector3 Centre, float Radius)> s_puffs = new();
 
-    private static void Forests(SceneObject parent)
+    private static void Forests(SceneObject parent, DistanceDetail detail)
     {
         var forests = new SceneObject("forests", parent);
         var triangles = 0;
-        foreach (var (centre, colour, mesh) in s_forests.Value)
+        foreach (var (centre, colour, levels) in s_forests.Value)
         {
-            Merged(forests, "woods", centre, colour, mesh);
-            triangles += mesh.TriangleCount;
+            var woods = Merged(forests, "woods", centre, colour, levels[0]);
+            detail.Add(woods, (0f, levels[0]), (ForestOneCrownMetres, levels[1]), (ForestPlainCrownMetres, levels[2]));
+            triangles += levels[0].TriangleCount;
         }
-        Log.Info($"Skydive forests: {s_forests.Value.Count} meshes, {triangles} triangles");
+        Log.Info($"Skydive forests: {s_forests.Value.Count} meshes, {triangles} triangles close by");
     }
 
-    private static void Merged(SceneObject parent, string name, Vector3 centre, Color colour, MeshGeometry mesh)
+    public static MeshRenderer Merged(SceneObject parent, string name, Vector3 centre, Color colour, MeshGeometry mesh)
     {
         var part = new SceneObject(name, parent);
         part.Node.LocalPosition = centre;
-        part.AddComponent<MeshRenderer>(r =>
+        return part.AddComponent<MeshRenderer>(r =>
         {
             r.Geometry = mesh;
             r.Color = colour;
@@ -52,11 +68,14 @@ internal static class SkyDriveScenery
         });
     }
 
-    /// <summary>Clumps of crowns on the hillsides and river banks, merged into one mesh per stretch of land and colour.</summary>
-    private static List<(Vector3, Color, MeshGeometry)> BuildForests()
+    /// <summary>
+    /// Clumps of crowns on the hillsides and river banks, merged into one mesh per stretch of land
+    /// and colour, in three levels: two crowns a clump, one, and one plainer one for far away.
+    /// </summary>
+    private static List<(Vector3, Color, MeshGeometry[])> BuildForests()
     {
         const float stretch = 1600f;
-        var byStretch = new Dictionary<(int, int, Color), List<Vector3>>();
+        var byStretch = new Dictionary<(int, int, Color), List<Vector3>[]>();
         var n = (int)(2 * SkyDriveMap.HalfExtentMetres / ForestSpacingMetres);
         for (var i = 0; i < n; i++)
         for (var j = 0; j < n; j++)
@@ -73,21 +92,23 @@ internal static class SkyDriveScenery
             var h = 9f + 8f * LevelTerrain.Noise(i * 17 + j, 5);
             var colour = LevelTerrain.Noise(i + j * 7, 6) > 0.5f ? PropPalette.Pine : PropPalette.FoliageDark;
             var key = ((int)MathF.Floor(x / stretch), (int)MathF.Floor(z / stretch), colour);
-            if (!byStretch.TryGetValue(key, out var corners)) byStretch[key] = corners = new List<Vector3>();
-            // Each spot is a clump of two crowns.
+            if (!byStretch.TryGetValue(key, out var levels)) byStretch[key] = levels = [new(), new(), new()];
+            // Each spot is a clump of two crowns; from afar one wider crown stands for both.
             for (var k = 0; k < 2; k++)
             {
                 var offset = new Vector3(MathF.Cos(k * 2.1f + i) * 7f, -0.5f, MathF.Sin(k * 2.1f + j) * 7f);
                 var size = h * (0.8f + 0.25f * k);
-                LowPolyShapes.Cone(corners, new Vector3(x, y, z) + offset, size * 0.26f, size, 5, i + k);
+                LowPolyShapes.Cone(levels[0], new Vector3(x, y, z) + offset, size * 0.26f, size, 5, i + k);
             }
+            var foot = new Vector3(x, y - 0.5f, z);
+            LowPolyShapes.Cone(levels[1], foot, h * 0.26f + 5f, h, 4, i);
+            LowPolyShapes.Cone(levels[2], foot, h * 0.26f + 5f, h, 3, i);
         }
-        var result = new List<(Vector3, Color, MeshGeometry)>();
-        foreach (var ((sx, sz, colour), corners) in byStretch)
+        var result = new List<(Vector3, Color, MeshGeometry[])>();
+        foreach (var ((sx, sz, colour), levels) in byStretch)
         {
             var centre = new Vector3((sx + 0.5f) * stretch, 0f, (sz + 0.5f) * stretch);
-            for (var c = 0; c < corners.Count; c++) corners[c] -= centre;
-            result.Add((centre, colour, MeshGeometry.Flat(corners)));
+            result.Add((centre, colour, levels.Select(corners => MeshGeometry.Flat(corners.Select(c => c - centre).ToList())).ToArray()));
         }
         return result;
     }
@@ -134,17 +155,21 @@ internal static class SkyDriveScenery
     /// The cloud bank: banks of flattened puffs a few hundred metres up, one of them right in the
     /// diver's fall line, each bank one mesh. Returns each puff's centre and radius for the cloud veil.
     /// </summary>
-    public static List<(Vector3 Centre, float Radius)> Clouds(SceneObject parent)
+    public static List<(Vector3 Centre, float Radius)> Clouds(SceneObject parent, DistanceDetail detail)
     {
         var clouds = new SceneObject("clouds", parent);
-        foreach (var (centre, mesh) in s_clouds.Value) Merged(clouds, "cloudBank", centre, Cloud, mesh);
+        foreach (var (centre, levels) in s_clouds.Value)
+        {
+            var bank = Merged(clouds, "cloudBank", centre, Cloud, levels[0]);
+            detail.Add(bank, (0f, levels[0]), (CloudCoarseMetres, levels[1]), (CloudCoarsestMetres, levels[2]));
+        }
         return s_puffs;
     }
 
-    private static List<(Vector3, MeshGeometry)> BuildClouds()
+    private static List<(Vector3, MeshGeometry[])> BuildClouds()
     {
         var puffs = new List<(Vector3, float)>();
-        var banks = new List<(Vector3, MeshGeometry)>();
+        var banks = new List<(Vector3, MeshGeometry[])>();
         var drop = SkyDriveMap.DropPoint;
         var centres = new List<Vector3> { new(drop.X + 20f, 640f, drop.Z + 30f) };
         for (var i = 0; i < 34; i++)
@@ -156,6 +181,8 @@ internal static class SkyDriveScenery
         for (var c = 0; c < centres.Count; c++)
         {
             var corners = new List<Vector3>();
+            var coarse = new List<Vector3>();
+            var coarsest = new List<Vector3>();
             var count = 5 + (int)(5 * LevelTerrain.Noise(c, 44));
             for (var k = 0; k < count; k++)
             {
@@ -164,10 +191,13 @@ internal static class SkyDriveScenery
                     ? Vector3.Zero
                     : new Vector3((LevelTerrain.Noise(c * 13 + k, 46) - 0.5f) * 170f, (LevelTerrain.Noise(c * 13 + k, 47) - 0.3f) * 26f,
                         (LevelTerrain.Noise(c * 13 + k, 48) - 0.5f) * 120f);
-                LowPolyShapes.Ellipsoid(corners, offset, new Vector3(1.1f * radius, 0.45f * radius, 0.95f * radius), 6, 10);
+                var radii = new Vector3(1.1f * radius, 0.45f * radius, 0.95f * radius);
+                LowPolyShapes.Ellipsoid(corners, offset, radii, 6, 10);
+                LowPolyShapes.Ellipsoid(coarse, offset, radii, 5, 8);
+                LowPolyShapes.Ellipsoid(coarsest, offset, radii, 3, 6);
                 puffs.Add((centres[c] + offset, radius * 0.7f));
             }
-            banks.Add((centres[c], MeshGeometry.Flat(corners)));
+            banks.Add((centres[c], [MeshGeometry.Flat(corners), MeshGeometry.Flat(coarse), MeshGeometry.Flat(coarsest)]));
         }
         s_puffs = puffs;
         return banks;

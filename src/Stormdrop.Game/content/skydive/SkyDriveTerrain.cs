@@ -13,6 +13,9 @@ internal static class SkyDriveTerrain
 {
     private const int PatchCells = 40;
 
+    /// <summary>Patches farther than this from the camera are drawn in their far look.</summary>
+    private const float FarLookMetres = 1300f;
+
     private static readonly Color[] Fields =
     {
         Color.FromHex("#8FA65A"), Color.FromHex("#B7A95E"), Color.FromHex("#9C8A5C"), Color.FromHex("#7E9B4E"),
@@ -31,33 +34,44 @@ internal static class SkyDriveTerrain
     public static readonly Color PlainsColour = Color.FromHex("#7C9150");
 
     private static readonly Lazy<float[,]> s_heights = new(BuildHeights);
-    private static readonly Lazy<List<(Vector3 Centre, Color Colour, MeshGeometry Mesh)>> s_patches = new(BuildPatches);
+    private static readonly Lazy<List<(Vector3 Centre, Color Colour, MeshGeometry Mesh, MeshGeometry? Far)>> s_patches = new(BuildPatches);
+
+    /// <summary>Each ground mesh: its place, colour, close shape and far shape (none where the far look has none of its colour).</summary>
+    internal static IReadOnlyList<(Vector3 Centre, Color Colour, MeshGeometry Mesh, MeshGeometry? Far)> Patches => s_patches.Value;
 
     /// <summary>Heights of the grid points, [x, z] from the map's south-west corner.</summary>
     public static float[,] Heights => s_heights.Value;
 
-    public static SceneObject Build(SceneObject parent)
+    /// <summary>Works out the ground's heights and shapes (pure data, safe on any thread).</summary>
+    public static void Prepare() => _ = s_patches.Value;
+
+    public static SceneObject Build(SceneObject parent, DistanceDetail detail)
     {
         var root = new SceneObject("terrain", parent) { Layer = GameLayers.Level, Tag = Tags.Ground };
         root.Node.LocalPosition = new Vector3(-SkyDriveMap.HalfExtentMetres, 0f, -SkyDriveMap.HalfExtentMetres);
         root.AddComponent<HeightFieldCollider>().SetHeights(Heights, SkyDriveMap.CellMetres);
 
         var patches = new SceneObject("terrainPatches", parent);
-        foreach (var (centre, colour, mesh) in s_patches.Value)
+        foreach (var (centre, colour, mesh, far) in s_patches.Value)
         {
             var patch = new SceneObject("patch", patches);
             patch.Node.LocalPosition = centre;
-            patch.AddComponent<MeshRenderer>(r =>
+            var renderer = patch.AddComponent<MeshRenderer>(r =>
             {
                 r.Geometry = mesh;
                 r.Color = colour;
                 r.CastShadows = false;
             });
+            detail.Add(renderer, (0f, mesh), (FarLookMetres, far));
         }
         BuildBeyond(parent);
-        var triangles = 0;
-        foreach (var (_, _, mesh) in s_patches.Value) triangles += mesh.TriangleCount;
-        Log.Info($"Skydive land: {s_patches.Value.Count} ground meshes, {triangles} triangles");
+        int triangles = 0, farTriangles = 0;
+        foreach (var (_, _, mesh, far) in s_patches.Value)
+        {
+            triangles += mesh.TriangleCount;
+            farTriangles += far?.TriangleCount ?? 0;
+        }
+        Log.Info($"Skydive land: {s_patches.Value.Count} ground meshes, {triangles} triangles close by, {farTriangles} far away");
         return root;
     }
 
@@ -67,24 +81,31 @@ internal static class SkyDriveTerrain
         var beyond = new SceneObject("beyond", parent);
         const float h = SkyDriveMap.HalfExtentMetres;
         const float far = 9000f;
-        var sea = PropKit.Mesh(beyond, "sea", PrimitiveShape.Plane, SeaColour, new Vector3((1250f + far) / 2f, SkyDriveMap.SeaLevel, 0f),
-            new Vector3(far - 1250f, 0f, 2f * far));
-        sea.GetComponent<MeshRenderer>()!.CastShadows = false;
+        SkyDriveScenery.Merged(beyond, "sea", new Vector3((1250f + far) / 2f, SkyDriveMap.SeaLevel, 0f), SeaColour,
+            Sheet(new Vector2(far - 1250f, 2f * far)));
         Plain(beyond, new Vector3((-far - h) / 2f, -0.2f, 0f), new Vector2(far - h, 2f * far));
         Plain(beyond, new Vector3((1250f - h) / 2f, -0.2f, (h + far) / 2f), new Vector2(h + 1250f, far - h));
         Plain(beyond, new Vector3((1250f - h) / 2f, -0.2f, -(h + far) / 2f), new Vector2(h + 1250f, far - h));
         LevelTerrain.Horizon(beyond, Color.FromHex("#7D8C86"), Color.FromHex("#8E9A96"), 6200f, 28, 900f, salt: 17, peaks: true);
     }
 
-    private static void Plain(SceneObject parent, Vector3 centre, Vector2 size)
+    private static void Plain(SceneObject parent, Vector3 centre, Vector2 size) =>
+        SkyDriveScenery.Merged(parent, "plain", centre, PlainsColour, Sheet(size));
+
+    private static readonly Dictionary<Vector2, MeshGeometry> s_sheets = new();
+
+    /// <summary>
+    /// A flat sheet for the land beyond the map, in cells that keep the haze across it smooth;
+    /// made once a size, as every content mesh is kept for the life of the program.
+    /// </summary>
+    private static MeshGeometry Sheet(Vector2 size)
     {
-        // Several tiles rather than one, so the haze across them stays smooth.
-        const int split = 3;
-        for (var i = 0; i < split; i++)
-        for (var j = 0; j < split; j++)
+        lock (s_sheets)
         {
-            var c = centre + new Vector3((i - 1) * size.X / split, 0f, (j - 1) * size.Y / split);
-            LevelTerrain.Patch(parent, PlainsColour, c, size / split, liftMetres: 0f);
+            if (s_sheets.TryGetValue(size, out var known)) return known;
+            var corners = new List<Vector3>();
+            LowPolyShapes.Sheet(corners, Vector3.Zero, size, 0f, 600f);
+            return s_sheets[size] = MeshGeometry.Flat(corners);
         }
     }
 
@@ -104,10 +125,10 @@ internal static class SkyDriveTerrain
     private static (float X, float Z) World(int x, int z) =>
         (x * SkyDriveMap.CellMetres - SkyDriveMap.HalfExtentMetres, z * SkyDriveMap.CellMetres - SkyDriveMap.HalfExtentMetres);
 
-    private static List<(Vector3, Color, MeshGeometry)> BuildPatches()
+    private static List<(Vector3, Color, MeshGeometry, MeshGeometry?)> BuildPatches()
     {
         var heights = Heights;
-        var result = new List<(Vector3, Color, MeshGeometry)>();
+        var result = new List<(Vector3, Color, MeshGeometry, MeshGeometry?)>();
         var byColour = new Dictionary<Color, List<Vector3>>();
         for (var px = 0; px < SkyDriveMap.Cells; px += PatchCells)
         for (var pz = 0; pz < SkyDriveMap.Cells; pz += PatchCells)
@@ -133,21 +154,23 @@ internal static class SkyDriveTerrain
                 corners.AddRange([v00, v01, v10, v10, v01, v11]);
                 x = end;
             }
-            foreach (var (colour, corners) in byColour) result.Add((centre, colour, MeshGeometry.Flat(corners)));
+            var far = SkyDriveTerrainFar.Patch(heights, px, pz, PatchCells, centre);
+            foreach (var (colour, corners) in byColour)
+                result.Add((centre, colour, MeshGeometry.Flat(corners), far.TryGetValue(colour, out var f) ? MeshGeometry.Flat(f) : null));
         }
         return result;
     }
 
-    private static bool IsFlat(float[,] h, int x, int z) =>
+    internal static bool IsFlat(float[,] h, int x, int z) =>
         h[x, z] == h[x + 1, z] && h[x, z] == h[x, z + 1] && h[x, z] == h[x + 1, z + 1];
 
-    private static Vector3 Corner(float[,] heights, int x, int z)
+    internal static Vector3 Corner(float[,] heights, int x, int z)
     {
         var (wx, wz) = World(x, z);
         return new Vector3(wx, heights[x, z], wz);
     }
 
-    private static Color CellColour(float[,] h, int x, int z)
+    internal static Color CellColour(float[,] h, int x, int z)
     {
         var a = h[x, z];
         var b = h[x + 1, z];
