@@ -17,7 +17,15 @@ public sealed class SkyDiverUI : Component
 
     private static SkyDiverUI? s_instance;
 
-    static SkyDiverUI() => Runtime.ResettingStatics += () => s_instance = null;
+    static SkyDiverUI()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first interface created in the running scene; none once it has been destroyed.</summary>
     public static SkyDiverUI? instance

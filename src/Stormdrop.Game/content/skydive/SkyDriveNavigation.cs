@@ -23,7 +23,26 @@ public sealed class SkyDriveNavigation : Component
 
     public IReadOnlyList<NavMesh> Meshes => _meshes;
 
+    private Task<NavMesh[]>? _bakingAhead;
+
     protected override void OnStart()
+    {
+        _meshes.AddRange(_bakingAhead?.Result ?? BakeAreas(CollectTriangles()));
+        _bakingAhead = null;
+        Pick();
+    }
+
+    /// <summary>
+    /// Starts baking on another thread from the ground as it stands now (while the scene is being
+    /// built); the start uses the result.
+    /// </summary>
+    public Task<NavMesh[]> BakeAhead()
+    {
+        var triangles = CollectTriangles();
+        return _bakingAhead = Task.Run(() => BakeAreas(triangles));
+    }
+
+    private (List<Vector3> Vertices, List<int> Indices) CollectTriangles()
     {
         var vertices = new List<Vector3>();
         var indices = new List<int>();
@@ -33,10 +52,12 @@ public sealed class SkyDriveNavigation : Component
             if (shape.GetComponentInParent<RigidBody>() != null) continue;
             shape.AppendTriangles(vertices, indices);
         }
-        foreach (var (min, max) in areas)
-            _meshes.Add(NavMesh.Bake(vertices, indices, new NavMeshSettings { BoundsMin = min, BoundsMax = max }));
-        Pick();
+        return (vertices, indices);
     }
+
+    private NavMesh[] BakeAreas((List<Vector3> Vertices, List<int> Indices) triangles) =>
+        areas.Select(a => NavMesh.Bake(triangles.Vertices, triangles.Indices, new NavMeshSettings { BoundsMin = a.Min, BoundsMax = a.Max }))
+            .ToArray();
 
     protected override void OnUpdate() => Pick();
 
