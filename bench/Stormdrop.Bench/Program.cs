@@ -14,6 +14,7 @@ var benches = new Dictionary<string, Action<string[]>>
     ["levels"] = LevelsBench.Run,
     ["levels-window"] = LevelsWindowBench.Run,
     ["scene-changes"] = SceneChangeBench.Run,
+    ["scene-changes-window"] = SceneChangeWindowBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))

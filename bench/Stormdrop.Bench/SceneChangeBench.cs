@@ -11,7 +11,8 @@ namespace Stormdrop.Bench;
 /// "immediate", a load between frames. Prints the longest frame of each change (while the load
 /// runs, the swap, and the frames after it while the new scene starts) and the managed memory in
 /// the menu after each visit (after a full collection), to show that nothing piles up across loads.
-/// Options: "changes N" (default 10), "immediate".
+/// Options: "changes N" (default 10), "immediate", "cycle SCENE[,SCENE]" (the scenes between two
+/// menu visits; the skydive and the mission by default).
 /// </summary>
 public static class SceneChangeBench
 {
@@ -29,7 +30,9 @@ public static class SceneChangeBench
         AdvertSwitch.SwitchedOffForRun = false;
         runtime.Scenes.Load(GameScenes.Startup);
         Frames(runtime, FramesPerScene);
-        string[] cycle = [SkyDriveScene.Name, GameplayScene.Name, MainMenuScene.Name];
+        // "cycle Gameplay" (menu, mission, menu, ...) tells which scene leaves what behind.
+        var cycle = args.SkipWhile(a => a != "cycle").Skip(1).Take(1).Select(c => c.Split(',').Append(MainMenuScene.Name).ToArray())
+            .DefaultIfEmpty([SkyDriveScene.Name, GameplayScene.Name, MainMenuScene.Name]).First();
         var menuMemory = new List<(int Change, long Bytes)>();
         var results = new Dictionary<string, List<string>>();
         for (var change = 1; change <= changes; change++)

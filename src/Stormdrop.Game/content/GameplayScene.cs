@@ -49,6 +49,7 @@ public static partial class GameplayScene
         BombContent.Wire(gc, rig, ui);
         ServicesContent.WireMission(ui);
         MissionPickupsWiring.Wire(gc, ui);
+        yield return SceneBuildStep.At(1f);
     }
 
     private static void WireController(GameController gc, SceneObject gcObject, PlayerRig rig, UIController ui)

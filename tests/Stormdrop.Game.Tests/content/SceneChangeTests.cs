@@ -81,6 +81,45 @@ public sealed class SceneChangeTests
         Assert.Contains(NavMesh.Active, navigation.Meshes);
     }
 
+    [Fact]
+    public void The_missions_loading_screen_bar_follows_the_restart_load_to_the_end()
+    {
+        var runtime = Start(GameplayScene.Name);
+        Input.ScreenWidth = 1280;
+        Input.ScreenHeight = 720;
+        runtime.Scenes.StepBudgetMilliseconds = 0;
+        for (var i = 0; i < 600 && UiInput.FindPressable("startMissionBtn") is not { IsReachable: true }; i++) runtime.Step(Frame);
+        Tap(runtime, "startMissionBtn");
+        runtime.Step(Frame);
+        Tap(runtime, "pauseGameOnClick");
+        Tap(runtime, "restartLevel");
+
+        var bar = SceneObject.Find("loadingScreen")!.GetComponent<LoadingProgressBar>()!;
+        var fills = new List<float>();
+        var controller = GameController.instance;
+        for (var i = 0; i < 10_000 && GameController.instance == controller; i++)
+        {
+            runtime.Step(Frame);
+            if (!bar.IsDestroyed) fills.Add(bar.fill!.FillAmount);
+        }
+
+        Assert.NotSame(controller, GameController.instance);
+        Assert.Equal(fills.OrderBy(f => f), fills);
+        Assert.True(fills.Count(f => f > 0f && f < 0.9f) >= 3, string.Join(", ", fills));
+        // The bar reads the load a frame late: its last picture is one step short of the swap.
+        Assert.InRange(fills[^1], 0.6f, 1f);
+    }
+
+    private static void Tap(Runtime runtime, string name)
+    {
+        var target = UiInput.FindPressable(name) ?? throw new InvalidOperationException($"Nothing pressable named {name}");
+        Assert.True(target.IsReachable, $"{name} is covered");
+        Input.HoldPointer(1, target.ScreenCenter);
+        runtime.Step(Frame);
+        Input.ReleasePointer(1);
+        runtime.Step(Frame);
+    }
+
     [Theory]
     [InlineData(GameplayScene.Name)]
     [InlineData(SkyDriveScene.Name)]
