@@ -135,7 +135,12 @@ public sealed class SkyDiverUI : Component
         Schedule(nameof(RestartLevel), LeaveDelaySeconds);
     }
 
-    public void RestartLevel() => Runtime.Current.Scenes.Reload();
+    // Both build behind the loading screen, so the window keeps drawing meanwhile.
+    public void RestartLevel()
+    {
+        var scenes = Runtime.Current.Scenes;
+        if (scenes.ActiveIndex >= 0) scenes.LoadInBackground(scenes.NameOf(scenes.ActiveIndex));
+    }
 
     public void LoadMainMainMenu()
     {
@@ -144,7 +149,7 @@ public sealed class SkyDiverUI : Component
         Schedule(nameof(InvokeMainMenu), LeaveDelaySeconds);
     }
 
-    public void InvokeMainMenu() => Runtime.Current.Scenes.Load(MainMenuSceneName);
+    public void InvokeMainMenu() => Runtime.Current.Scenes.LoadInBackground(MainMenuSceneName);
 
     private static void ShowLeavingAdverts()
     {
