@@ -69,13 +69,13 @@ public sealed class SceneChangeTests
     }
 
     [Fact]
-    public void The_skydive_walks_on_ground_baked_during_its_load_as_it_stands_once_the_scene_runs()
+    public async Task The_skydive_walks_on_ground_baked_during_its_load_as_it_stands_once_the_scene_runs()
     {
         var runtime = Start(MainMenuScene.Name);
         LoadInBackground(runtime, SkyDriveScene.Name);
 
         var navigation = SceneObject.FindFirst<SkyDriveNavigation>()!;
-        var now = navigation.BakeAhead().Result;
+        var now = await navigation.BakeAhead();
         Assert.Equal(now.Select(m => m.CellCount), navigation.Meshes.Select(m => m.CellCount));
         Assert.All(navigation.Meshes, m => Assert.True(m.CellCount > 0));
         Assert.Contains(NavMesh.Active, navigation.Meshes);
