@@ -13,7 +13,8 @@ var benches = new Dictionary<string, Action<string[]>>
     ["skydive-window"] = SkyDiveWindowBench.Run,
     ["levels"] = LevelsBench.Run,
     ["levels-window"] = LevelsWindowBench.Run,
-    ["scene-changes"] = _ => SceneChangeBench.Run(),
+    ["scene-changes"] = SceneChangeBench.Run,
+    ["scene-changes-window"] = SceneChangeWindowBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))

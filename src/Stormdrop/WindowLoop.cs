@@ -33,6 +33,8 @@ internal static class WindowLoop
             var input = new InputFeed();
             input.Feed();
             session.LoadStartScene(startScene);
+            // Scenes build a few milliseconds a frame behind their loading screens.
+            session.Runtime.Scenes.StepBudgetMilliseconds = 6;
             hook?.Attach(session.Runtime, scene, ui);
             return Loop(session.Runtime, options, script, quitRequested, input, scene, blur, ui, hook);
         }

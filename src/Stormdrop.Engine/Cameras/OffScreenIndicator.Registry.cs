@@ -4,7 +4,12 @@ public sealed partial class OffScreenIndicator
 {
     private static readonly List<(Node Target, IndicatorKind Kind)> s_targets = new();
 
-    static OffScreenIndicator() => Runtime.ResettingStatics += static () => s_targets.Clear();
+    static OffScreenIndicator()
+    {
+        Runtime.ResettingStatics += static () => s_targets.Clear();
+        // A target of a scene that is gone would keep that whole scene alive.
+        Runtime.SceneDestroyed += RemoveDestroyed;
+    }
 
     /// <summary>The registered targets, in registration order.</summary>
     public static IReadOnlyList<(Node Target, IndicatorKind Kind)> Targets => s_targets;

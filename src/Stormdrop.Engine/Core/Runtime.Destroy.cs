@@ -90,7 +90,7 @@ public sealed partial class Runtime
             o.MarkDestroyed();
         }
         obj.Node.DetachFromParent();
-        _roots.Remove(obj);
+        RemoveRoot(obj);
         _kept.Remove(obj);
         _componentsRemoved = true;
     }
@@ -111,5 +111,6 @@ public sealed partial class Runtime
         _startQueue.RemoveAll(static c => c.IsDestroyed);
         ForgetRemovedComponents();
         for (var i = 0; i < _systems.Count; i++) _systems[i].OnSceneUnloaded();
+        SceneDestroyed?.Invoke();
     }
 }

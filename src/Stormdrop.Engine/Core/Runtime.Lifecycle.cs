@@ -33,10 +33,13 @@ public sealed partial class Runtime
 
     internal void ComponentAdded(Component c)
     {
-        var hooks = LifecycleHooks.Of(c.GetType());
-        if ((hooks & LifecycleHooks.Hook.Update) != 0) _updaters.Add(c);
-        if ((hooks & LifecycleHooks.Hook.LateUpdate) != 0) _lateUpdaters.Add(c);
-        if ((hooks & LifecycleHooks.Hook.FixedUpdate) != 0) _fixedUpdaters.Add(c);
+        if (_staging != null)
+        {
+            c.AwaitingBuild = true;
+            _staging.Components.Add(c);
+            return;
+        }
+        ListFrameHooks(c);
         if (_buildDepth > 0)
         {
             c.AwaitingBuild = true;
@@ -44,6 +47,14 @@ public sealed partial class Runtime
             return;
         }
         if (c.Object.ActiveInHierarchy) Activate(c);
+    }
+
+    private void ListFrameHooks(Component c)
+    {
+        var hooks = LifecycleHooks.Of(c.GetType());
+        if ((hooks & LifecycleHooks.Hook.Update) != 0) _updaters.Add(c);
+        if ((hooks & LifecycleHooks.Hook.LateUpdate) != 0) _lateUpdaters.Add(c);
+        if ((hooks & LifecycleHooks.Hook.FixedUpdate) != 0) _fixedUpdaters.Add(c);
     }
 
     internal void EnabledChanged(Component c)

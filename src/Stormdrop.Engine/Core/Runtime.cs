@@ -26,7 +26,8 @@ public sealed partial class Runtime
     public SceneManager Scenes { get; }
     internal RoutineScheduler Routines { get; } = new();
     internal CallScheduler Calls { get; } = new();
-    internal IReadOnlyList<SceneObject> Roots => _roots;
+    /// <summary>The running scene's roots, or the staged scene's while one of its build steps runs.</summary>
+    internal IReadOnlyList<SceneObject> Roots => _staging?.Roots ?? _roots;
 
     /// <summary>How far the render is between the last two physics steps, 0 to 1.</summary>
     public float FixedStepFraction => Time.FixedDeltaTime > 0 ? Math.Clamp(_fixedAccumulator / Time.FixedDeltaTime, 0f, 1f) : 0f;
@@ -45,6 +46,12 @@ public sealed partial class Runtime
 
     /// <summary>Every static value of the engine back to its start value (tests call this through a new runtime).</summary>
     public static event Action? ResettingStatics;
+
+    /// <summary>
+    /// After a scene's objects have been destroyed: static references to them let go here, or
+    /// they would keep the whole scene they belong to alive.
+    /// </summary>
+    public static event Action? SceneDestroyed;
 
     public void AddSystem(IEngineSystem system)
     {
@@ -110,10 +117,14 @@ public sealed partial class Runtime
 
     internal void AddRoot(SceneObject obj)
     {
-        if (!_roots.Contains(obj)) _roots.Add(obj);
+        var roots = _staging?.Roots ?? _roots;
+        if (!roots.Contains(obj)) roots.Add(obj);
     }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (!_roots.Remove(obj)) _staging?.Roots.Remove(obj);
+    }
 
     internal void KeepAcrossLoads(SceneObject root) => _kept.Add(root);
 

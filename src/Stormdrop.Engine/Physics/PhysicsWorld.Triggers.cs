@@ -123,6 +123,7 @@ public sealed partial class PhysicsWorld
             _gridByLayer[l].Query(box, _gridHits);
             foreach (var hit in _gridHits) ConsiderInMatrix(trigger, shape, hit.Collider, hit.Shape);
         }
+        _gridHits.Clear();
     }
 
     private void AskTree(Collider trigger, RigidBodyShape shape)

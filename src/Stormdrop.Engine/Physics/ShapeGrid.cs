@@ -32,7 +32,13 @@ internal sealed class ShapeGrid
 
     public int Count => _count;
 
-    public void Clear() => _count = 0;
+    /// <summary>Empties the grid and lets go of its shapes, so a scene that is gone is not kept alive here.</summary>
+    public void Clear()
+    {
+        Array.Clear(_unsorted, 0, _count);
+        Array.Clear(_sorted, 0, Math.Min(_count, _sorted.Length));
+        _count = 0;
+    }
 
     public void Add(Collider collider, RigidBodyShape shape)
     {

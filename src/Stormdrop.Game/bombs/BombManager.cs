@@ -13,7 +13,15 @@ public sealed class BombManager : Component
 {
     private static BombManager? s_instance;
 
-    static BombManager() => Runtime.ResettingStatics += () => s_instance = null;
+    static BombManager()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first one created in the running scene; none once it has been destroyed.</summary>
     public static BombManager? Instance

@@ -11,7 +11,15 @@ public sealed class BombUIManager : Component
 {
     private static BombUIManager? s_instance;
 
-    static BombUIManager() => Runtime.ResettingStatics += () => s_instance = null;
+    static BombUIManager()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first one created in the running scene; none once it has been destroyed.</summary>
     public static BombUIManager? Instance

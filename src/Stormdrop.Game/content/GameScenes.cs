@@ -11,9 +11,9 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Startup, TitleScene.Build);
-        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        scenes.Register(SkyDriveScene.Name, SkyDriveScene.Build);
-        scenes.Register(GameplayScene.Name, GameplayScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Steps);
+        scenes.Register(SkyDriveScene.Name, SkyDriveScene.Steps);
+        scenes.Register(GameplayScene.Name, GameplayScene.Steps);
         scenes.Register(InterfaceTestScene.Name, InterfaceTestScene.Build);
     }
 }

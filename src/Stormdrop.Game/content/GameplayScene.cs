@@ -19,21 +19,37 @@ public static partial class GameplayScene
     public static void Build()
     {
         using var build = Runtime.Current.BeginBuild();
+        foreach (var step in Steps()) step.Work?.GetAwaiter().GetResult();
+    }
 
+    /// <summary>The build in pieces: the sounds, the player, the interface, each level, the wiring.</summary>
+    public static IEnumerable<SceneBuildStep> Steps()
+    {
+        // Every sound is synthesised on worker threads before the pieces below ask for theirs.
+        yield return SceneBuildStep.WaitFor(SoundRecipes.WarmUp(), 0f);
         var rig = KitPrefabs.BuildPlayer(Vector3.Zero);
         PlaceCameraShake(rig);
         var gcObject = new SceneObject(ControllerName);
         var gc = gcObject.AddComponent<GameController>();
+        yield return SceneBuildStep.At(0.05f);
         var ui = MissionUiBuilder.Build(gc);
+        yield return SceneBuildStep.At(0.15f);
 
         var levels = new SceneObject(LevelsName);
-        LevelCatalog.Wire(gc, LevelCatalog.BuildAll(levels));
+        var built = new List<SceneObject>();
+        foreach (var level in LevelCatalog.BuildEach(levels))
+        {
+            built.Add(level);
+            yield return SceneBuildStep.At(0.15f + 0.65f * built.Count / LevelCatalog.Builders.Count);
+        }
+        LevelCatalog.Wire(gc, built);
         WireController(gc, gcObject, rig, ui);
         WireInput(gc, rig, ui);
         MissionMapWiring.Wire(rig, ui);
         BombContent.Wire(gc, rig, ui);
         ServicesContent.WireMission(ui);
         MissionPickupsWiring.Wire(gc, ui);
+        yield return SceneBuildStep.At(1f);
     }
 
     private static void WireController(GameController gc, SceneObject gcObject, PlayerRig rig, UIController ui)

@@ -15,7 +15,15 @@ public sealed class EyeReduction : Component
 
     private static EyeReduction? s_instance;
 
-    static EyeReduction() => Runtime.ResettingStatics += () => s_instance = null;
+    static EyeReduction()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first one started in the running scene; none once it has been destroyed.</summary>
     public static EyeReduction? instance

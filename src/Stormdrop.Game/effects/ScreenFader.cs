@@ -12,7 +12,11 @@ public sealed class ScreenFader : Component
 {
     private static ScreenFader? _instance;
 
-    static ScreenFader() => Runtime.ResettingStatics += () => _instance = null;
+    static ScreenFader()
+    {
+        Runtime.ResettingStatics += () => _instance = null;
+        Runtime.SceneDestroyed += () => { if (_instance is { IsDestroyed: true }) _instance = null; };
+    }
 
     /// <summary>The scene's fader, looked up again once a scene change has destroyed the cached one.</summary>
     public static ScreenFader? Instance

@@ -16,7 +16,15 @@ public sealed class ShakeCamera : Component
 
     private static ShakeCamera? s_instance;
 
-    static ShakeCamera() => Runtime.ResettingStatics += () => s_instance = null;
+    static ShakeCamera()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first shake enabled in the running scene; none once it has been destroyed.</summary>
     public static ShakeCamera? instance

@@ -14,7 +14,15 @@ public sealed class SoundEffects : Component
 
     private static SoundEffects? s_instance;
 
-    static SoundEffects() => Runtime.ResettingStatics += () => s_instance = null;
+    static SoundEffects()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first cue player started in the running scene; none once it has been destroyed.</summary>
     public static SoundEffects? instance

@@ -7,7 +7,15 @@ public sealed class SoundsController : Component
 {
     private static SoundsController? s_instance;
 
-    static SoundsController() => Runtime.ResettingStatics += () => s_instance = null;
+    static SoundsController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first one started in the running scene; none once it has been destroyed.</summary>
     public static SoundsController? instance

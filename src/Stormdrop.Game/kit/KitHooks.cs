@@ -10,7 +10,11 @@ public static class KitHooks
 {
     private static IKitGameHooks? s_game;
 
-    static KitHooks() => Runtime.ResettingStatics += () => s_game = null;
+    static KitHooks()
+    {
+        Runtime.ResettingStatics += () => s_game = null;
+        Runtime.SceneDestroyed += () => { if (s_game is Component { IsDestroyed: true }) s_game = null; };
+    }
 
     public static IKitGameHooks? Game
     {

@@ -16,7 +16,15 @@ public sealed class ObjectPool : Component
     private readonly List<(SceneObject Obj, float DueAt)> _pending = new();
     private readonly Dictionary<string, SceneObject> _templates = new();
 
-    static ObjectPool() => Runtime.ResettingStatics += () => s_instance = null;
+    static ObjectPool()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The scene's pool; a new one is made when there is none or the last one went with its scene.</summary>
     public static ObjectPool Instance

@@ -9,7 +9,15 @@ public sealed class InventoryController : Component
 
     public Weapon[] weapons = [];
 
-    static InventoryController() => Runtime.ResettingStatics += () => s_instance = null;
+    static InventoryController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first controller started; one left behind by an earlier scene reads as absent.</summary>
     public static InventoryController? instance => s_instance is { IsDestroyed: true } ? null : s_instance;

@@ -11,7 +11,15 @@ public sealed partial class MainMenuController : Component
 {
     private static MainMenuController? s_instance;
 
-    static MainMenuController() => Runtime.ResettingStatics += () => s_instance = null;
+    static MainMenuController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first controller to reach its first frame; one from an earlier visit reads as absent.</summary>
     public static MainMenuController? instance => s_instance is { IsDestroyed: true } ? null : s_instance;

@@ -10,7 +10,15 @@ public sealed class ScrollViewSystem : Component
 {
     private static ScrollViewSystem? s_instance;
 
-    static ScrollViewSystem() => Runtime.ResettingStatics += () => s_instance = null;
+    static ScrollViewSystem()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first one started; one from an earlier visit reads as absent.</summary>
     public static ScrollViewSystem? instance => s_instance is { IsDestroyed: true } ? null : s_instance;

@@ -14,7 +14,15 @@ public sealed class WeaponPopupController : Component
 
     private static WeaponPopupController? s_instance;
 
-    static WeaponPopupController() => Runtime.ResettingStatics += () => s_instance = null;
+    static WeaponPopupController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first pop-up enabled; one from an earlier visit reads as absent.</summary>
     public static WeaponPopupController? instance => s_instance is { IsDestroyed: true } ? null : s_instance;

@@ -16,7 +16,15 @@ public sealed class WeaponSelectionController : Component
 
     private static WeaponSelectionController? s_instance;
 
-    static WeaponSelectionController() => Runtime.ResettingStatics += () => s_instance = null;
+    static WeaponSelectionController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first selector enabled; one from an earlier visit reads as absent.</summary>
     public static WeaponSelectionController? instance => s_instance is { IsDestroyed: true } ? null : s_instance;

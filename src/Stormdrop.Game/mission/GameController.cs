@@ -15,7 +15,15 @@ public sealed partial class GameController : Component, IMissionHub
 
     private static GameController? s_instance;
 
-    static GameController() => Runtime.ResettingStatics += () => s_instance = null;
+    static GameController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The registered mission controller; none once it has been destroyed.</summary>
     public static GameController? instance

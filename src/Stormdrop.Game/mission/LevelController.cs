@@ -12,7 +12,15 @@ public sealed partial class LevelController : Component
 {
     private static LevelController? s_instance;
 
-    static LevelController() => Runtime.ResettingStatics += () => s_instance = null;
+    static LevelController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The registered level controller of the running scene; none once it has been destroyed.</summary>
     public static LevelController? instance

@@ -14,7 +14,16 @@ public static class MissionLinks
     private static ITaskPanel? s_taskPanel;
     private static ITaskPopUp? s_taskPopUp;
 
-    static MissionLinks() => Runtime.ResettingStatics += Reset;
+    static MissionLinks()
+    {
+        Runtime.ResettingStatics += Reset;
+        Runtime.SceneDestroyed += () =>
+        {
+            s_hub = Live(s_hub);
+            s_taskPanel = Live(s_taskPanel);
+            s_taskPopUp = Live(s_taskPopUp);
+        };
+    }
 
     public static IMissionHub? Hub
     {

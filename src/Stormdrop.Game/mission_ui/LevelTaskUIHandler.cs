@@ -12,7 +12,15 @@ public sealed partial class LevelTaskUIHandler : Component, ITaskPanel
 {
     private static LevelTaskUIHandler? s_instance;
 
-    static LevelTaskUIHandler() => Runtime.ResettingStatics += () => s_instance = null;
+    static LevelTaskUIHandler()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first task panel enabled in the running scene; none once it has been destroyed.</summary>
     public static LevelTaskUIHandler? instance

@@ -14,7 +14,15 @@ public sealed class MissionCompleteCeleberation : Component
 
     private static MissionCompleteCeleberation? s_instance;
 
-    static MissionCompleteCeleberation() => Runtime.ResettingStatics += () => s_instance = null;
+    static MissionCompleteCeleberation()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first celebration shown in the scene; none once it has been destroyed.</summary>
     public static MissionCompleteCeleberation? instance

@@ -11,7 +11,15 @@ public sealed class ScreenSpaceCameraController : Component
 {
     private static ScreenSpaceCameraController? s_instance;
 
-    static ScreenSpaceCameraController() => Runtime.ResettingStatics += () => s_instance = null;
+    static ScreenSpaceCameraController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The mission scene's progress bar; none once it has been destroyed.</summary>
     public static ScreenSpaceCameraController? instance

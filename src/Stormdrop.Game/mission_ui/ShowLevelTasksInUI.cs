@@ -10,7 +10,15 @@ public sealed class ShowLevelTasksInUI : Component, ITaskPopUp
 {
     private static ShowLevelTasksInUI? s_instance;
 
-    static ShowLevelTasksInUI() => Runtime.ResettingStatics += () => s_instance = null;
+    static ShowLevelTasksInUI()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first pop-up enabled in the running scene; none once it has been destroyed.</summary>
     public static ShowLevelTasksInUI? instance

@@ -23,7 +23,8 @@ public sealed partial class UIController
     public IEnumerator InvokeMainMenu()
     {
         yield return new WaitRealSeconds(MainMenuDelaySeconds);
-        if (!Runtime.Current.Scenes.Load(MainMenuScene))
+        // Built behind the loading screen, so the window keeps drawing while the menu comes up.
+        if (Runtime.Current.Scenes.LoadInBackground(MainMenuScene).IsAbandoned)
         {
             // The game built without its menu: stay on the screen the player pressed it on.
             Show(loadingScreen, false);

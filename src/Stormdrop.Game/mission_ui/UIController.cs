@@ -11,7 +11,15 @@ public sealed partial class UIController : Component, IMissionHud
 {
     private static UIController? s_instance;
 
-    static UIController() => Runtime.ResettingStatics += () => s_instance = null;
+    static UIController()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The scene's interface controller; none once it has been destroyed.</summary>
     public static UIController? instance

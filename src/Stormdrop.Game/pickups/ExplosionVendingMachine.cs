@@ -14,7 +14,15 @@ public sealed class ExplosionVendingMachine : Component, IVendingMachine
 
     private static ExplosionVendingMachine? s_instance;
 
-    static ExplosionVendingMachine() => Runtime.ResettingStatics += () => s_instance = null;
+    static ExplosionVendingMachine()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first machine started; none once it has gone.</summary>
     public static ExplosionVendingMachine? instance

@@ -16,7 +16,15 @@ public sealed class MysteryBox : Component
 
     private static MysteryBox? s_instance;
 
-    static MysteryBox() => Runtime.ResettingStatics += () => s_instance = null;
+    static MysteryBox()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first box started in the running scene; none once it has gone.</summary>
     public static MysteryBox? instance

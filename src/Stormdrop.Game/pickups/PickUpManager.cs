@@ -15,7 +15,15 @@ public sealed partial class PickUpManager : Component, IWallPartCounter, IGlideB
 
     private static PickUpManager? s_instance;
 
-    static PickUpManager() => Runtime.ResettingStatics += () => s_instance = null;
+    static PickUpManager()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The last pickup manager created; none once it has been destroyed.</summary>
     public static PickUpManager? Instance

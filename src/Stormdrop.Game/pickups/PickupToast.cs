@@ -11,7 +11,15 @@ public sealed class PickupToast : Component
 {
     private static PickupToast? s_instance;
 
-    static PickupToast() => Runtime.ResettingStatics += () => s_instance = null;
+    static PickupToast()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     public static PickupToast? instance
     {

@@ -19,7 +19,15 @@ public sealed class pickUpGenaric : Component
 
     private static pickUpGenaric? s_instance;
 
-    static pickUpGenaric() => Runtime.ResettingStatics += () => s_instance = null;
+    static pickUpGenaric()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first part pickup started; none once it has been destroyed.</summary>
     public static pickUpGenaric? instance

@@ -10,7 +10,15 @@ public sealed class PlayerSkyFlyGroundDetected : Component
 {
     private static PlayerSkyFlyGroundDetected? s_instance;
 
-    static PlayerSkyFlyGroundDetected() => Runtime.ResettingStatics += () => s_instance = null;
+    static PlayerSkyFlyGroundDetected()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     public static PlayerSkyFlyGroundDetected? instance
     {

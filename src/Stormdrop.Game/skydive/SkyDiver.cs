@@ -35,7 +35,15 @@ public sealed partial class SkyDiver : Component
 
     private static SkyDiver? s_instance;
 
-    static SkyDiver() => Runtime.ResettingStatics += () => s_instance = null;
+    static SkyDiver()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The scene's diver, looked up once when none is cached (or the cached one is gone).</summary>
     public static SkyDiver? Instance

@@ -17,7 +17,15 @@ public sealed class SkyDiverUI : Component
 
     private static SkyDiverUI? s_instance;
 
-    static SkyDiverUI() => Runtime.ResettingStatics += () => s_instance = null;
+    static SkyDiverUI()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     /// <summary>The first interface created in the running scene; none once it has been destroyed.</summary>
     public static SkyDiverUI? instance
@@ -127,7 +135,12 @@ public sealed class SkyDiverUI : Component
         Schedule(nameof(RestartLevel), LeaveDelaySeconds);
     }
 
-    public void RestartLevel() => Runtime.Current.Scenes.Reload();
+    // Both build behind the loading screen, so the window keeps drawing meanwhile.
+    public void RestartLevel()
+    {
+        var scenes = Runtime.Current.Scenes;
+        if (scenes.ActiveIndex >= 0) scenes.LoadInBackground(scenes.NameOf(scenes.ActiveIndex));
+    }
 
     public void LoadMainMainMenu()
     {
@@ -136,7 +149,7 @@ public sealed class SkyDiverUI : Component
         Schedule(nameof(InvokeMainMenu), LeaveDelaySeconds);
     }
 
-    public void InvokeMainMenu() => Runtime.Current.Scenes.Load(MainMenuSceneName);
+    public void InvokeMainMenu() => Runtime.Current.Scenes.LoadInBackground(MainMenuSceneName);
 
     private static void ShowLeavingAdverts()
     {

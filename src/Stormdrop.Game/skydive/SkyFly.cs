@@ -19,7 +19,15 @@ public sealed class SkyFly : Component
 
     private static SkyFly? s_instance;
 
-    static SkyFly() => Runtime.ResettingStatics += () => s_instance = null;
+    static SkyFly()
+
+    {
+
+        Runtime.ResettingStatics += () => s_instance = null;
+
+        Runtime.SceneDestroyed += () => { if (s_instance is { IsDestroyed: true }) s_instance = null; };
+
+    }
 
     public static SkyFly? instance
     {

@@ -49,15 +49,19 @@ public static class LevelCatalog
     /// <summary>Builds every level (all switched off) and returns them in play order.</summary>
     public static IReadOnlyList<SceneObject> BuildAll(SceneObject levelsRoot)
     {
+        return BuildEach(levelsRoot).ToList();
+    }
+
+    /// <summary>Builds the levels one at a time as the sequence is walked, so a scene load can pause between them.</summary>
+    public static IEnumerable<SceneObject> BuildEach(SceneObject levelsRoot)
+    {
         ArgumentNullException.ThrowIfNull(levelsRoot);
-        var levels = new List<SceneObject>(Builders.Count);
         foreach (var (_, build) in Builders)
         {
             var level = build(levelsRoot);
             if (level.GetComponent<LevelController>() is { } controller && level.GetComponent<LevelMeta>() is { } meta)
                 LevelTaskPreset.Apply(controller, meta);
-            levels.Add(level);
+            yield return level;
         }
-        return levels;
     }
 }

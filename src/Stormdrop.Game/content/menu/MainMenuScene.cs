@@ -32,22 +32,35 @@ public static class MainMenuScene
 
     public static void Build()
     {
-        MenuStage.BuildLight();
+        foreach (var _ in Steps()) { }
+    }
+
+    /// <summary>The scene's build in pieces, for a load that spreads it over frames.</summary>
+    public static IEnumerable<SceneBuildStep> Steps()
+    {
+        // Every sound is synthesised on worker threads before the pieces below ask for theirs.
+        yield return SceneBuildStep.WaitFor(SoundRecipes.WarmUp(), 0f);
         MenuStage.BuildYard();
         var camera = MenuStage.BuildCamera();
-        // The menu is a pointer screen: a mission that captured the mouse gives it back here.
-        Cursor.Locked = false;
-
         var inventory = new SceneObject("InventoryController").AddComponent<InventoryController>();
         inventory.weapons = PanelGuns.Select((g, i) => new Weapon(g.Name, i, g.Price)).ToArray();
+        yield return SceneBuildStep.At(0.2f);
 
         var root = new SceneObject("MainMenu");
         AddSound(root, SoundRecipes.Click(), 0.8f);
         AddSound(root, SoundRecipes.Success(), 1f);
+        yield return SceneBuildStep.At(0.4f);
         var music = AddSound(root, SoundRecipes.MenuMusic(), 0.6f);
         music.Loop = true;
         music.Channel = SoundChannel.Music;
+        yield return SceneBuildStep.At(0.6f);
         root.AddComponent<MainMenuController>(menu => MainMenuLayout.Build(menu, camera));
+        yield return SceneBuildStep.At(0.9f);
+
+        // The light and the pointer last: until the swap the running scene keeps its own.
+        MenuStage.BuildLight();
+        // The menu is a pointer screen: a mission that captured the mouse gives it back here.
+        Cursor.Locked = false;
     }
 
     private static SoundSource AddSound(SceneObject obj, AudioClip clip, float volume) =>

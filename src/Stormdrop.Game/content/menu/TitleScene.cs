@@ -10,6 +10,8 @@ public static class TitleScene
 
     public static void Build()
     {
+        // The sounds of the later scenes are synthesised on worker threads while the title shows.
+        SoundRecipes.WarmUp();
         MenuStage.BuildLight();
         MenuStage.BuildYard();
         var camera = MenuStage.BuildCamera();

@@ -37,16 +37,31 @@ public static partial class SkyDriveScene
     public static Parts BuildParts(GamePlayType type = GamePlayType.GetHelicopterAndDive)
     {
         using var build = Runtime.Current.BeginBuild();
+        Parts? parts = null;
+        foreach (var step in Steps(type, built => parts = built)) step.Work?.GetAwaiter().GetResult();
+        return parts!;
+    }
+
+    /// <summary>The scene's build in pieces, for a load that spreads it over frames.</summary>
+    public static IEnumerable<SceneBuildStep> Steps() => Steps(GamePlayType.GetHelicopterAndDive, null);
+
+    private static IEnumerable<SceneBuildStep> Steps(GamePlayType type, Action<Parts>? built)
+    {
+        // Every sound is synthesised, and the land's shapes worked out, on worker threads before
+        // the pieces below ask for theirs.
+        yield return SceneBuildStep.WaitFor(Task.WhenAll(SoundRecipes.WarmUp(), Task.Run(Prepare)), 0.2f);
         SkyDiverAnimator.MapPoses();
-        Light();
         var world = new SceneObject("world");
         var detail = world.AddComponent<DistanceDetail>();
         SkyDriveTerrain.Build(world, detail);
+        yield return SceneBuildStep.At(0.3f);
         SkyDriveRoads.Build(world);
         SkyDriveAirfield.Build(world);
         var target = SkyDriveLandingZone.Build(world);
+        yield return SceneBuildStep.At(0.4f);
         SkyDriveScenery.Build(world, detail);
         var clouds = SkyDriveScenery.Clouds(world, detail);
+        yield return SceneBuildStep.At(0.5f);
         // Before the diver, so the walkable ground is baked when the diver sets off.
         var navigation = BuildNavigation();
 
@@ -56,6 +71,7 @@ public static partial class SkyDriveScene
         var diver = BuildDiver(type);
         var helicopter = BuildHelicopter(world);
         BuildWind(camera.Object, diver);
+        yield return SceneBuildStep.At(0.6f);
         var ui = SkyDiveUiLayout.Build(target.Node, clouds);
 
         diver.heliController = helicopter;
@@ -63,7 +79,10 @@ public static partial class SkyDriveScene
         diver.cameraRig = camera;
         diver.groundCoverTarget = target;
         navigation.walker = diver.Node;
-        return new Parts(diver, helicopter, ui, target, camera);
+        yield return SceneBuildStep.At(0.9f);
+        // The light last: until the swap the running scene keeps its own.
+        Light();
+        built?.Invoke(new Parts(diver, helicopter, ui, target, camera));
     }
 
     private static void Light()

@@ -47,18 +47,19 @@ internal sealed partial class MissionUiLayout
         BuildCompletionPanels();
     }
 
-    /// <summary>A full-screen, opaque loading screen on its own canvas above everything else.</summary>
+    /// <summary>
+    /// A full-screen, opaque loading screen on its own canvas above everything else, with a bar
+    /// that follows the next scene's load.
+    /// </summary>
     public static SceneObject BuildLoadingScreen()
     {
         var canvas = UiFactory.Canvas("loadingScreen", sortOrder: 20);
         UiFactory.Image(canvas, "Backdrop", UiAnchor.Stretch, color: new Color(8, 10, 16));
-        MissionUiWidgets.Decor(canvas, "SpinnerTrack", UiAnchor.Center, new Vector2(0, 70), new Vector2(120),
-            MissionUiStyle.Track, UiSprite.Ring("mission-spinner", 12));
-        var arc = MissionUiWidgets.Decor(canvas, "Spinner", UiAnchor.Center, new Vector2(0, 70), new Vector2(120),
-            MissionUiStyle.Accent, UiSprite.Ring("mission-spinner", 12), FillMethod.Radial360);
-        arc.FillAmount = 0.3f;
-        MissionUiWidgets.Label(canvas, "Caption", "LOADING", UiAnchor.Center, new Vector2(0, -50),
+        MissionUiWidgets.Label(canvas, "Caption", "LOADING", UiAnchor.Center, new Vector2(0, 60),
             new Vector2(800, 90), 56, bold: true);
+        var fill = MissionUiWidgets.Bar(canvas, "loadingProgress", UiAnchor.Center, new Vector2(0, -40),
+            new Vector2(760, 26), MissionUiStyle.Accent);
+        canvas.Object.AddComponent<LoadingProgressBar>(b => b.fill = fill);
         canvas.Object.SetActive(false);
         return canvas.Object;
     }
