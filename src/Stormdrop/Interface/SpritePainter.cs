@@ -112,8 +112,8 @@ internal sealed class SpritePainter
     private static void EdgeGlow(UiRect area, RlColor colour, float depthShare)
     {
         var depth = MathF.Min(area.Width, area.Height) * Math.Clamp(depthShare, 0.01f, 0.5f);
-        // A frame every two pixels or so: fewer show as stripes on a big window.
-        var steps = Math.Clamp((int)(depth / 2f), 12, 128);
+        // A frame every three pixels or so: fewer show as stripes on a big window.
+        var steps = Math.Clamp((int)(depth / 3f), 12, 64);
         var band = depth / steps;
         for (var i = 0; i < steps; i++)
         {
