@@ -13,6 +13,12 @@ public sealed class ExplosionEffect : Component
     public ParticleEmitter? flames;
     public ParticleEmitter? smoke;
 
+    /// <summary>Flames left burning on the ground under the blast for a moment; none after a flash or in the air.</summary>
+    public FireFlicker? afterburn;
+
+    /// <summary>How far below the blast the ground may be for flames to be left on it.</summary>
+    public float afterburnReachMetres = 2.5f;
+
     /// <summary>Seconds the fireball takes to swell and fade.</summary>
     public float fireballSeconds = 0.35f;
 
@@ -30,12 +36,26 @@ public sealed class ExplosionEffect : Component
         core?.Emit(isFlash ? 4 : 10);
         flames?.Emit(isFlash ? 6 : 40);
         smoke?.Emit(isFlash ? 10 : 22);
+        LeaveAfterburn(isFlash);
         if (fireball != null)
         {
             fireball.Object.SetActive(true);
             fireball.Color = _colour;
             fireball.Node.LocalScale = new Vector3(0.2f);
         }
+    }
+
+    private void LeaveAfterburn(bool isFlash)
+    {
+        if (afterburn == null) return;
+        if (isFlash || !Physics.Raycast(Node.Position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out var ground,
+                afterburnReachMetres, KitLayers.ShotMask))
+        {
+            afterburn.Extinguish();
+            return;
+        }
+        afterburn.Node.Position = ground.Point;
+        afterburn.Ignite();
     }
 
     protected override void OnUpdate()

@@ -129,8 +129,11 @@ internal static class KitEffectTemplates
             m.CastShadows = false;
             m.Color = new Color(255, 190, 80, 230);
         });
+        // Whatever the blast set alight burns on a moment where it went off.
+        var afterburn = FireEffect.Build(root, "Afterburn", Vector3.Zero, 1.3f, burnSeconds: 2.6f, glow: false);
         root.AddComponent<ExplosionEffect>(x =>
         {
+            x.afterburn = afterburn;
             x.fireball = ball.GetComponent<MeshRenderer>();
             x.flames = fire.GetComponent<ParticleEmitter>();
             x.smoke = smoke.GetComponent<ParticleEmitter>();

@@ -111,8 +111,9 @@ internal sealed class SpritePainter
     /// </summary>
     private static void EdgeGlow(UiRect area, RlColor colour, float depthShare)
     {
-        const int steps = 12;
         var depth = MathF.Min(area.Width, area.Height) * Math.Clamp(depthShare, 0.01f, 0.5f);
+        // A frame every three pixels or so: fewer show as stripes on a big window.
+        var steps = Math.Clamp((int)(depth / 3f), 12, 64);
         var band = depth / steps;
         for (var i = 0; i < steps; i++)
         {

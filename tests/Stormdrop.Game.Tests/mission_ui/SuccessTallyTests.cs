@@ -67,6 +67,26 @@ public sealed class SuccessTallyTests
     }
 
     [Fact]
+    public void The_card_opens_with_dim_stand_ins_that_give_way_to_each_row_as_it_is_counted_in()
+    {
+        var card = _f.Ui.missionCompleteParent!;
+        SceneObject StandIn(string name) => card.FindChild(name)!.FindChild("Caption")!;
+        Win(3, 1, 80);
+
+        _f.Run(2.6f);
+        Assert.All(["enemiesKilledRowStandIn", "headShotsRowStandIn", "healtBonusRowStandIn", "totalRewardStandIn"],
+            name => Assert.True(_f.Shown(StandIn(name)), name));
+        _f.Run(1.0f); // 3.6 s: the total is shown, the rows are still to come
+        Assert.False(_f.Shown(StandIn("totalRewardStandIn")));
+        Assert.True(_f.Shown(StandIn("enemiesKilledRowStandIn")));
+        _f.Run(0.4f); // 4.0 s
+        Assert.False(_f.Shown(StandIn("enemiesKilledRowStandIn")));
+        Assert.True(_f.Shown(StandIn("headShotsRowStandIn")));
+        _f.Run(3f);
+        Assert.All(["headShotsRowStandIn", "healtBonusRowStandIn"], name => Assert.False(_f.Shown(StandIn(name)), name));
+    }
+
+    [Fact]
     public void No_kills_skips_the_kills_count_up()
     {
         Win(0, 0, 100);

@@ -9,7 +9,8 @@ namespace Stormdrop.Game;
 /// health-bar canvas. It is made when the enemy comes into the level and handed to its
 /// <see cref="SpecialEnemy"/> as <see cref="SpecialEnemy.CanvasObject"/> and
 /// <see cref="SpecialEnemy.HealthBar"/>, which decide when it shows and how full it is. The bar
-/// fades out with distance and while the head is behind the camera, and goes with its enemy.
+/// fades out with distance, hides while the head is behind the camera or behind the level's
+/// walls and ground, and goes with its enemy.
 /// </summary>
 public sealed class CommandoHealthBar : Component
 {
@@ -70,9 +71,14 @@ public sealed class CommandoHealthBar : Component
         var distance = Vector3.Distance(view.Node.Position, over);
         var fade = Math.Clamp((visibleMetres - distance) / (visibleMetres * 0.2f), 0f, 1f);
         var inFront = screen.Z > 0 && float.IsFinite(screen.X) && float.IsFinite(screen.Y);
+        // A bar floating over a ridge or a wall would give away a man the player cannot see.
+        if (inFront && fade > 0f && Hidden(view.Node.Position, over, distance)) inFront = false;
         _group.Alpha = inFront ? fade : 0f;
         if (inFront) _rect.AnchoredPosition = _canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
     }
+
+    private static bool Hidden(Vector3 eye, Vector3 over, float distance) =>
+        distance > 0.5f && Physics.Raycast(eye, (over - eye) / distance, out _, distance - 0.3f, GameLayers.LevelMask);
 
     /// <summary>The main camera, looked up once a frame for every bar: the look-up walks all cameras.</summary>
     private static CameraView? MainView()

@@ -21,11 +21,16 @@ internal sealed partial class MissionUiLayout
         _ui.healtBonusRow = Row(card, "healtBonusRow", 2, "Health left", out _ui.healthRemainingVal[0],
             out _ui.healthRemainingBonus);
         foreach (var row in new[] { _ui.enemiesKilledRow, _ui.headShotsRow, _ui.healtBonusRow }) row.SetActive(false);
+        // The card opens before its rows are counted in: dim stand-ins keep it from looking empty.
+        RowStandIn(card, 0, "Enemies killed", _ui.enemiesKilledRow);
+        RowStandIn(card, 1, "Head shots", _ui.headShotsRow);
+        RowStandIn(card, 2, "Health left", _ui.healtBonusRow);
 
         _ui.centerLine = MissionUiWidgets.Decor(card, "centerLine", UiAnchor.Top, new Vector2(0, -520),
             new Vector2(RowWidth, 4), MissionUiStyle.Accent with { A = 120 }, MissionUiStyle.BarShape).Object;
         _ui.totalRewardParent = Total(card, "totalRewardParent", out _ui.totalRewardText[0]);
         _ui.totalRewardParent.SetActive(false);
+        TotalStandIn(card, _ui.totalRewardParent);
 
         var doubling = UiFactory.Rect(card, "buttonParent", UiAnchor.Bottom, new Vector2(-300, 44), new Vector2(400, 110)).Object;
         var twice = MissionUiWidgets.TextButton(doubling, "doubleRewardBtn", "2× REWARD", UiAnchor.Stretch, default, Vector2.Zero,
@@ -99,6 +104,34 @@ internal sealed partial class MissionUiLayout
             UiTextAlignment.MiddleRight, MissionUiStyle.Accent, bold: true);
         return row.Object;
     }
+
+    /// <summary>A row's dim frame and caption, shown on the card until the row itself is counted in.</summary>
+    private static void RowStandIn(UiPanel card, int index, string caption, SceneObject row)
+    {
+        var slot = MissionUiWidgets.Card(card, row.Name + "StandIn", UiAnchor.Top, new Vector2(0, -176 - index * 104),
+            new Vector2(RowWidth, 88), new Color(255, 255, 255, 8));
+        var label = MissionUiWidgets.Label(slot, "Caption", caption, UiAnchor.Left, new Vector2(36, 0), new Vector2(400, 60), 40,
+            UiTextAlignment.MiddleLeft, MissionUiStyle.TextMuted with { A = 90 });
+        StandIn(slot.Object, label.Object, row);
+        // The slot sits under its row in drawing order, so the row covers it when it comes in.
+        slot.Node.SetAsFirstSibling();
+    }
+
+    private static void TotalStandIn(UiPanel card, SceneObject total)
+    {
+        var block = UiFactory.Rect(card, "totalRewardStandIn", UiAnchor.Top, new Vector2(0, -540), new Vector2(RowWidth, 110));
+        var label = MissionUiWidgets.Label(block, "Caption", "TOTAL REWARD", UiAnchor.Left, new Vector2(36, 0), new Vector2(420, 70), 46,
+            UiTextAlignment.MiddleLeft, MissionUiStyle.TextMuted with { A = 90 }, bold: true);
+        StandIn(block.Object, label.Object, total);
+    }
+
+    /// <summary>The host stays on the card and hides the stand-in while the real element shows.</summary>
+    private static void StandIn(SceneObject host, SceneObject standIn, SceneObject shown) =>
+        host.AddComponent<StandInUntilShown>(s =>
+        {
+            s.standIn = standIn;
+            s.shown = shown;
+        });
 
     private static SceneObject Total(UiPanel card, string name, out UiText? total)
     {
