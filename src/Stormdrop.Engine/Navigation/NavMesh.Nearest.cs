@@ -6,6 +6,14 @@ public sealed partial class NavMesh
 {
     private readonly NavSearchBuffers _search;
 
+    // The last search that had to look past its own tile. A crowd of agents chasing one target asks
+    // for the ground nearest that same point once each when it plans, and a target off the walkable
+    // surface (on a crate, pushed against a wall) sends every one of those searches out several
+    // rings; the surface never changes, so the same question has the same answer.
+    private NearestQuery _lastWide = new(new Vector3(float.NaN), float.NaN, 0, false, -1, default);
+
+    private readonly record struct NearestQuery(Vector3 Point, float MaxDistance, int Island, bool Found, int Region, Vector3 Nearest);
+
     /// <summary>Finds the walkable point nearest to <paramref name="point"/> within <paramref name="maxDistance"/> metres.</summary>
     /// <returns>False when no walkable point is that close; <paramref name="nearest"/> is then the input point.</returns>
     public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 nearest)
@@ -25,6 +33,13 @@ public sealed partial class NavMesh
         nearest = p;
         if (_regions.Length == 0 || !(maxDistance >= 0) || !float.IsFinite(p.X + p.Y + p.Z)) return false;
 
+        if (_lastWide.Point == p && _lastWide.MaxDistance == maxDistance && _lastWide.Island == island)
+        {
+            region = _lastWide.Region;
+            nearest = _lastWide.Found ? _lastWide.Nearest : p;
+            return _lastWide.Found;
+        }
+
         var best = float.IsPositiveInfinity(maxDistance) ? float.PositiveInfinity : maxDistance * maxDistance;
         var tileSize = TileCells * _cellSize;
         var gx = (p.X - _origin.X) / tileSize;
@@ -35,7 +50,8 @@ public sealed partial class NavMesh
         var maxRing = Math.Max(_tilesX, _tilesZ);
         _search.BeginNearest();
 
-        for (var ring = 0; ring <= maxRing; ring++)
+        var ring = 0;
+        for (; ring <= maxRing; ring++)
         {
             if (ring > 0 && inside)
             {
@@ -59,6 +75,7 @@ public sealed partial class NavMesh
             }
         }
 
+        if (ring > 1) _lastWide = new NearestQuery(p, maxDistance, island, region >= 0, region, nearest);
         return region >= 0;
     }
 

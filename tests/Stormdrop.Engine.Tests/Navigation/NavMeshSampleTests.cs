@@ -50,4 +50,30 @@ public sealed class NavMeshSampleTests
             }
         }
     }
+
+    [Fact]
+    public void Answers_do_not_depend_on_the_questions_asked_before()
+    {
+        // Far searches are remembered; the same point with another reach, or a point beside it,
+        // must still get its own answer. One surface hears the questions in order, the other in reverse.
+        var queries = new (Vector3 Point, float Radius)[]
+        {
+            (new(14, 0, 0), 6), (new(14, 0, 0), 2), (new(14, 0, 0), 6), (new(14, 0, 0.5f), 6),
+            (new(14, 0, 0), float.PositiveInfinity), (new(-13, 2, -12), 8), (new(-13, 2, -12), 8), (new(5, 0, 5), 1),
+        };
+        var inOrder = new LevelSoup().Floor(20).Box(new(-1, 0, -4), new(1, 3, 4)).Bake();
+        var reversed = new LevelSoup().Floor(20).Box(new(-1, 0, -4), new(1, 3, 4)).Bake();
+        var answers = new (bool Found, Vector3 Nearest)[queries.Length];
+        for (var i = 0; i < queries.Length; i++)
+            answers[i].Found = inOrder.SamplePosition(queries[i].Point, queries[i].Radius, out answers[i].Nearest);
+
+        for (var i = queries.Length - 1; i >= 0; i--)
+        {
+            var found = reversed.SamplePosition(queries[i].Point, queries[i].Radius, out var nearest);
+            Assert.Equal(answers[i].Found, found);
+            Assert.Equal(answers[i].Nearest, nearest);
+        }
+        Assert.True(answers[0].Found);
+        Assert.False(answers[1].Found);
+    }
 }
