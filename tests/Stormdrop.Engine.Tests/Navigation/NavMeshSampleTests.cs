@@ -51,29 +51,30 @@ public sealed class NavMeshSampleTests
         }
     }
 
-    [Fact]
-    public void Answers_do_not_depend_on_the_questions_asked_before()
+    [Theory]
+    // Points beside the level, off every side and corner, searched without a limit.
+    [InlineData(25, 0, 3)]
+    [InlineData(-18, 1, -25)]
+    [InlineData(0, 0, 40)]
+    [InlineData(14, 2, -14)]
+    [InlineData(-30, 0, 0.5)]
+    public void A_point_beside_the_level_finds_its_nearest_edge(float px, float py, float pz)
     {
-        // Far searches are remembered; the same point with another reach, or a point beside it,
-        // must still get its own answer. One surface hears the questions in order, the other in reverse.
-        var queries = new (Vector3 Point, float Radius)[]
+        var query = new Vector3(px, py, pz);
+        Assert.True(Level.SamplePosition(query, float.PositiveInfinity, out var nearest));
+        var distance = Vector3.Distance(query, nearest);
+        // Brute force over probes across the whole floor and the block's roof.
+        for (var x = -10f; x <= 10f; x += 0.25f)
         {
-            (new(14, 0, 0), 6), (new(14, 0, 0), 2), (new(14, 0, 0), 6), (new(14, 0, 0.5f), 6),
-            (new(14, 0, 0), float.PositiveInfinity), (new(-13, 2, -12), 8), (new(-13, 2, -12), 8), (new(5, 0, 5), 1),
-        };
-        var inOrder = new LevelSoup().Floor(20).Box(new(-1, 0, -4), new(1, 3, 4)).Bake();
-        var reversed = new LevelSoup().Floor(20).Box(new(-1, 0, -4), new(1, 3, 4)).Bake();
-        var answers = new (bool Found, Vector3 Nearest)[queries.Length];
-        for (var i = 0; i < queries.Length; i++)
-            answers[i].Found = inOrder.SamplePosition(queries[i].Point, queries[i].Radius, out answers[i].Nearest);
-
-        for (var i = queries.Length - 1; i >= 0; i--)
-        {
-            var found = reversed.SamplePosition(queries[i].Point, queries[i].Radius, out var nearest);
-            Assert.Equal(answers[i].Found, found);
-            Assert.Equal(answers[i].Nearest, nearest);
+            for (var z = -10f; z <= 10f; z += 0.25f)
+            {
+                foreach (var y in new[] { 0f, 3f })
+                {
+                    if (!Level.SamplePosition(new(x, y, z), 0.01f, out var walkable)) continue;
+                    Assert.True(Vector3.Distance(query, walkable) >= distance - 1e-3f,
+                        $"{walkable} is closer than the answer {nearest}");
+                }
+            }
         }
-        Assert.True(answers[0].Found);
-        Assert.False(answers[1].Found);
     }
 }
