@@ -94,6 +94,7 @@ public static class MissionBench
         int Alive,
         int Alerted,
         double MedianMs,
+        double CpuMedianMs,
         double P99Ms,
         double MaxMs,
         double BytesPerFrame,
@@ -107,6 +108,7 @@ public static class MissionBench
         Console.WriteLine($"mission: level \"{f.Level}\", {f.Alive} ship soldiers alive ({f.Alerted} alerted), " +
                           $"{MeasuredFrames} frames at {FrameSeconds * 1000:F2} ms after {WarmUpFrames} warm-up frames");
         Console.WriteLine($"  frame time  median {f.MedianMs:F3} ms   p99 {f.P99Ms:F3} ms   max {f.MaxMs:F3} ms");
+        if (ThreadCpuClock.Available) Console.WriteLine($"  frame cpu   median {f.CpuMedianMs:F3} ms (the thread's processor time, waits for a core left out)");
         Console.WriteLine($"  allocated   {f.BytesPerFrame:F1} bytes per frame ({f.Collections} gen-0 collections)");
         Console.WriteLine($"  fighting    {f.PlayerShots} player shots, {f.PlayerHitsTaken} hits taken by the player");
     }
@@ -160,6 +162,7 @@ public static class MissionBench
         var shotsBefore = PlayerShots();
         hitsTaken = 0;
         var frameMs = new double[MeasuredFrames];
+        var cpuMs = new double[MeasuredFrames];
         var triggerSecondsBefore = Physics.World.TriggerPassSeconds;
         var gcBefore = GC.CollectionCount(0);
         if (sampler != null) sampler.Recording = true;
@@ -168,17 +171,20 @@ public static class MissionBench
         {
             KeepPlayerFighting();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var cpuStart = ThreadCpuClock.NowMs();
             var start = Stopwatch.GetTimestamp();
             runtime.Step(FrameSeconds);
             frameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            cpuMs[i] = ThreadCpuClock.NowMs() - cpuStart;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         if (sampler != null) sampler.Recording = false;
         var collections = GC.CollectionCount(0) - gcBefore;
         var soldiers = SceneObject.FindAll<ShipEnemy>();
         Array.Sort(frameMs);
+        Array.Sort(cpuMs);
         return new Figures(levelObject?.Name ?? "none", soldiers.Count(e => !e.Dead), soldiers.Count(e => e.Alerted),
-            Percentile(frameMs, 0.50), Percentile(frameMs, 0.99), frameMs[^1], (double)allocated / MeasuredFrames,
+            Percentile(frameMs, 0.50), Percentile(cpuMs, 0.50), Percentile(frameMs, 0.99), frameMs[^1], (double)allocated / MeasuredFrames,
             collections, PlayerShots() - shotsBefore, hitsTaken,
             (Physics.World.TriggerPassSeconds - triggerSecondsBefore) * 1000 / MeasuredFrames);
     }

@@ -16,6 +16,16 @@ public sealed class Node
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
+    // Versions come from one clock for all nodes: a node's own changes take a fresh tick, and its
+    // version is the latest tick on its chain of parents, worked out when it is read. A change then
+    // only flags the subtree below it, and stops at a part already flagged (a flagged node's
+    // children are always flagged), so a pose that writes every bone of a rig from the root out
+    // touches each bone once instead of re-versioning every bone's subtree on every write.
+    private static long s_clock;
+    private long _ownTick = Interlocked.Increment(ref s_clock);
+    private long _chainTick;
+    private bool _versionStale = true;
+
     internal Node(SceneObject owner) => Object = owner;
 
     /// <summary>The scene object this node places.</summary>
@@ -25,7 +35,18 @@ public sealed class Node
     public int ChildCount => _children.Count;
 
     /// <summary>Grows on every change of this node or a parent; renderers and physics cache on it.</summary>
-    public int Version { get; private set; }
+    public int Version => unchecked((int)ChainTick);
+
+    private long ChainTick
+    {
+        get
+        {
+            if (!_versionStale) return _chainTick;
+            _chainTick = Parent == null ? _ownTick : Math.Max(_ownTick, Parent.ChainTick);
+            _versionStale = false;
+            return _chainTick;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -183,15 +204,16 @@ public sealed class Node
 
     private void MarkDirty()
     {
-        Version++;
-        if (_dirty) { PropagateVersion(); return; }
-        _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        _ownTick = Interlocked.Increment(ref s_clock);
+        FlagSubtree();
     }
 
-    private void PropagateVersion()
+    private void FlagSubtree()
     {
-        foreach (var c in _children) c.MarkDirty();
+        if (_dirty && _versionStale) return;
+        _dirty = true;
+        _versionStale = true;
+        foreach (var c in _children) c.FlagSubtree();
     }
 
     private void Refresh()

@@ -31,21 +31,12 @@ public sealed partial class NavMesh
         var gz = (p.Z - _origin.Z) / tileSize;
         var cx = (int)Math.Clamp(MathF.Floor(gx), 0, _tilesX - 1);
         var cz = (int)Math.Clamp(MathF.Floor(gz), 0, _tilesZ - 1);
-        var inside = gx >= 0 && gz >= 0 && gx < _tilesX && gz < _tilesZ;
         var maxRing = Math.Max(_tilesX, _tilesZ);
         _search.BeginNearest();
 
         for (var ring = 0; ring <= maxRing; ring++)
         {
-            if (ring > 0 && inside)
-            {
-                // Everything in this ring lies outside the square of the rings before it.
-                var lowX = _origin.X + (cx - ring + 1) * tileSize;
-                var lowZ = _origin.Z + (cz - ring + 1) * tileSize;
-                var high = (2 * ring - 1) * tileSize;
-                var gap = MathF.Min(MathF.Min(p.X - lowX, lowX + high - p.X), MathF.Min(p.Z - lowZ, lowZ + high - p.Z));
-                if (gap * gap > best) break;
-            }
+            if (ring > 0 && RingGapSquared(p, cx, cz, ring) is var gap && (gap > best || float.IsPositiveInfinity(gap))) break;
 
             for (var tz = cz - ring; tz <= cz + ring; tz++)
             {
@@ -77,6 +68,10 @@ public sealed partial class NavMesh
             var r = _tileRegions[i];
             if (!_search.FirstLook(r)) continue;
             if (island >= 0 && _regions[r].Island != island) continue;
+            // The distance in plan is never more than the true one: a region already farther in
+            // plan than the best so far is passed over without looking up its ground (the margin
+            // keeps rounding from ever passing over one that ties).
+            if (PlanDistanceSquared(r, p) > best * 1.0001f) continue;
             var q = ClosestInRegion(r, p);
             var d = Vector3.DistanceSquared(q, p);
             if (d > best || (d == best && region >= 0)) continue;
@@ -109,5 +104,32 @@ public sealed partial class NavMesh
         }
 
         return region >= 0;
+    }
+
+    private float PlanDistanceSquared(int region, Vector3 p)
+    {
+        ref readonly var r = ref _regions[region];
+        var minX = _origin.X + r.X0 * _cellSize;
+        var minZ = _origin.Z + r.Z0 * _cellSize;
+        var dx = p.X - Math.Clamp(p.X, minX, minX + r.Width * _cellSize);
+        var dz = p.Z - Math.Clamp(p.Z, minZ, minZ + r.Depth * _cellSize);
+        return dx * dx + dz * dz;
+    }
+
+    /// <summary>
+    /// How far, squared, <paramref name="p"/> is at least from every tile of a ring around tile
+    /// (<paramref name="cx"/>, <paramref name="cz"/>): the nearest of the ring's sides that lie in
+    /// the grid; infinity when none does (the rings before covered it all). A point beside the grid
+    /// searches from its nearest edge tile, so only the sides that exist may count.
+    /// </summary>
+    private float RingGapSquared(Vector3 p, int cx, int cz, int ring)
+    {
+        var tileSize = TileCells * _cellSize;
+        var gap = float.PositiveInfinity;
+        if (cx + ring < _tilesX) gap = MathF.Min(gap, MathF.Max(0, _origin.X + (cx + ring) * tileSize - p.X));
+        if (cx - ring >= 0) gap = MathF.Min(gap, MathF.Max(0, p.X - (_origin.X + (cx - ring + 1) * tileSize)));
+        if (cz + ring < _tilesZ) gap = MathF.Min(gap, MathF.Max(0, _origin.Z + (cz + ring) * tileSize - p.Z));
+        if (cz - ring >= 0) gap = MathF.Min(gap, MathF.Max(0, p.Z - (_origin.Z + (cz - ring + 1) * tileSize)));
+        return gap * gap;
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class NavMeshAgent
         pos += Separation(pos, dt);
         pos = KeepOnSurface(mesh, start, pos);
         Node.Position = pos;
+        s_grid.Moved(GridIndex, pos);
 
         var moved = pos - start;
         _velocity = moved / dt;
@@ -74,8 +75,13 @@ public sealed partial class NavMeshAgent
     private Vector3 Separation(Vector3 pos, float dt)
     {
         var push = Vector2.Zero;
-        foreach (var other in s_agents)
+        s_grid.EnsureFilled(s_agents, Time.FrameCount);
+        // Moved by other code since the grid was filled (or before its first fill): it looks from where it stands.
+        s_grid.Moved(GridIndex, Node.Position);
+        s_grid.Near(pos, (Radius + MathF.Max(Radius, s_grid.WidestRadius)) * SeparationRange, s_neighbours);
+        foreach (var index in s_neighbours)
         {
+            var other = s_agents[index];
             if (other == this) continue;
             var o = other.Node.Position;
             if (MathF.Abs(o.Y - pos.Y) > 1.5f) continue;

@@ -11,6 +11,11 @@ namespace Stormdrop.Engine;
 public sealed partial class NavMeshAgent : Component
 {
     private static readonly List<NavMeshAgent> s_agents = new();
+    private static readonly NavAgentGrid s_grid = new();
+    private static readonly List<int> s_neighbours = new();
+
+    /// <summary>This agent's place in the agents' list when the neighbour grid was last filled.</summary>
+    internal int GridIndex = -1;
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed = 3.5f;
@@ -124,14 +129,11 @@ public sealed partial class NavMeshAgent : Component
         _speed = 0;
         _velocity = Vector3.Zero;
         var mesh = NavMesh.Active;
-        if (mesh != null && mesh.FindNearest(position, mesh.StartTolerance, -1, out _, out var nearest))
-        {
-            Node.Position = nearest;
-            return true;
-        }
-
-        Node.Position = position;
-        return false;
+        var nearest = position;
+        var found = mesh != null && mesh.FindNearest(position, mesh.StartTolerance, -1, out _, out nearest);
+        Node.Position = found ? nearest : position;
+        s_grid.Moved(GridIndex, Node.Position);
+        return found;
     }
 
     /// <summary>Forgets the path and any pending request; the agent halts.</summary>
@@ -143,11 +145,16 @@ public sealed partial class NavMeshAgent : Component
         _corner = 0;
     }
 
-    protected internal override void OnEnable() => s_agents.Add(this);
+    protected internal override void OnEnable()
+    {
+        s_agents.Add(this);
+        s_grid.Invalidate();
+    }
 
     protected internal override void OnDisable()
     {
         s_agents.Remove(this);
+        s_grid.Invalidate();
         _speed = 0;
         _velocity = Vector3.Zero;
     }
@@ -161,7 +168,11 @@ public sealed partial class NavMeshAgent : Component
         if (dt > 0) Move(mesh, dt);
     }
 
-    internal static void ClearRegistry() => s_agents.Clear();
+    internal static void ClearRegistry()
+    {
+        s_agents.Clear();
+        s_grid.Invalidate();
+    }
 
     private void Plan(NavMesh mesh)
     {

@@ -80,7 +80,17 @@ public abstract partial class Collider
     }
 
     /// <summary>The world box of shape <paramref name="index"/> of <see cref="Shapes"/>.</summary>
-    internal JBoundingBox ShapeBox(int index) => BuiltQueryOnly ? QueryBoxes[index] : Shapes[index].WorldBoundingBox;
+    internal JBoundingBox ShapeBox(int index) =>
+        BuiltQueryOnly || PosedOutsideTree ? QueryBoxes[index] : Shapes[index].WorldBoundingBox;
+
+    /// <summary>
+    /// A static trigger that follows its node takes its pose raw, with its boxes kept here like a
+    /// query-only shape's, and its entry in Jitter's tree may lag until someone asks that tree.
+    /// </summary>
+    internal bool PosedOutsideTree;
+
+    /// <summary>Listed among the triggers whose entry in Jitter's tree is to be brought up to date.</summary>
+    internal bool LaggingInTree;
 
     /// <summary>Places a query-only shape at its node's pose; Jitter never sees it.</summary>
     internal void PlaceQueryShapes(Vector3 position, Quaternion rotation)

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.World != this) return;
         EndPairsOf(c);
+        ForgetLagging(c);
         DetachShapes(c);
         if (c.OwnedHost != null)
         {
@@ -250,6 +251,7 @@ public sealed partial class PhysicsWorld
 
     private void DetachShapes(Collider c)
     {
+        c.PosedOutsideTree = false;
         if (c.Shapes.Count == 0) return;
         if (c.BuiltQueryOnly) _queryOnlyColliders--;
         foreach (var shape in c.Shapes)

@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!(radius > 0) || !float.IsFinite(radius) || !Ray(origin, direction, ref maxDistance, out var unit)) return false;
         BeginQuery(layerMask, includeTriggers, null);
+        if (includeTriggers) CatchUpTree(layerMask);
         JVector position = origin;
         JVector dir = unit;
         var found = Jitter.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance, _sweepPre, _sweepPost,

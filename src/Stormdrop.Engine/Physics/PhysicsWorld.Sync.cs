@@ -56,6 +56,11 @@ public sealed partial class PhysicsWorld
         var rotation = c.Node.Rotation;
         if (Vector3.DistanceSquared(position, host.Position) <= PoseTolerance * PoseTolerance &&
             MathF.Abs(Quaternion.Dot(rotation, host.Orientation)) >= 1f - PoseTolerance) return;
+        if (c.BuiltTrigger)
+        {
+            PoseTriggerOutsideTree(c, host, position, rotation);
+            return;
+        }
         // Each of Jitter's pose setters re-inserts the shape into the broad phase; animated hit
         // shapes move every step, so the rotation goes in raw and the position setter moves it once.
         host.Data.Orientation = rotation;

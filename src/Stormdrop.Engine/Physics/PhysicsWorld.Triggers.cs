@@ -66,10 +66,10 @@ public sealed partial class PhysicsWorld
                 // A query-only trigger is not in the broad phase and reports nothing.
                 if (!trigger.BuiltTrigger || trigger.BuiltQueryOnly || trigger.Shapes.Count == 0) continue;
                 var scan = !TriggersAskTreeOnly && ShapesOnLayersMet(trigger.BuiltLayer) <= LayerScanLimit;
-                foreach (var shape in trigger.Shapes)
+                for (var s = 0; s < trigger.Shapes.Count; s++)
                 {
-                    if (scan) SearchLayerGrids(trigger, shape);
-                    else AskTree(trigger, shape);
+                    if (scan) SearchLayerGrids(trigger, trigger.Shapes[s], trigger.ShapeBox(s));
+                    else AskTree(trigger, trigger.Shapes[s], trigger.ShapeBox(s));
                 }
             }
         }
@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in _colliders)
         {
             if (c.Shapes.Count == 0 || c.BuiltQueryOnly || (uint)c.BuiltLayer >= 32) continue;
-            foreach (var shape in c.Shapes) _gridByLayer[c.BuiltLayer].Add(c, shape);
+            for (var s = 0; s < c.Shapes.Count; s++) _gridByLayer[c.BuiltLayer].Add(c, c.Shapes[s], c.ShapeBox(s));
             anyTrigger |= c.BuiltTrigger;
         }
         if (!anyTrigger) return false;
@@ -112,9 +112,8 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    private void SearchLayerGrids(Collider trigger, RigidBodyShape shape)
+    private void SearchLayerGrids(Collider trigger, RigidBodyShape shape, in JBoundingBox box)
     {
-        var box = shape.WorldBoundingBox;
         var mask = Physics.GetLayerCollisionMask(trigger.BuiltLayer);
         for (var l = 0; l < 32; l++)
         {
@@ -126,10 +125,11 @@ public sealed partial class PhysicsWorld
         _gridHits.Clear();
     }
 
-    private void AskTree(Collider trigger, RigidBodyShape shape)
+    private void AskTree(Collider trigger, RigidBodyShape shape, in JBoundingBox box)
     {
         _proxyBuffer.Clear();
-        Jitter.DynamicTree.Query(_proxyBuffer, shape.WorldBoundingBox);
+        CatchUpTree(Physics.GetLayerCollisionMask(trigger.BuiltLayer));
+        Jitter.DynamicTree.Query(_proxyBuffer, box);
         foreach (var proxy in _proxyBuffer)
         {
             if (proxy is not RigidBodyShape otherShape || !_byShape.TryGetValue(otherShape.ShapeId, out var other)) continue;

@@ -64,6 +64,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         // Nothing was kept across the load: start the next scene from an empty world.
         _contactPairs.Clear();
         _triggerPairs.Clear();
+        _laggingInTree.Clear();
+        _laggingLayers = 0;
         _pairMatrix.Reset();
         _byShape.Clear();
         _staticTree.Clear();

@@ -40,10 +40,10 @@ internal sealed class ShapeGrid
         _count = 0;
     }
 
-    public void Add(Collider collider, RigidBodyShape shape)
+    public void Add(Collider collider, RigidBodyShape shape, in JBoundingBox box)
     {
         if (_count == _unsorted.Length) Array.Resize(ref _unsorted, _count * 2);
-        _unsorted[_count++] = new Entry(collider, shape, shape.WorldBoundingBox);
+        _unsorted[_count++] = new Entry(collider, shape, box);
     }
 
     /// <summary>Sorts what was added into columns; call once after the adds, before any query.</summary>

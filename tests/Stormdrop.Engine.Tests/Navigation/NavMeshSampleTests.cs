@@ -50,4 +50,31 @@ public sealed class NavMeshSampleTests
             }
         }
     }
+
+    [Theory]
+    // Points beside the level, off every side and corner, searched without a limit.
+    [InlineData(25, 0, 3)]
+    [InlineData(-18, 1, -25)]
+    [InlineData(0, 0, 40)]
+    [InlineData(14, 2, -14)]
+    [InlineData(-30, 0, 0.5)]
+    public void A_point_beside_the_level_finds_its_nearest_edge(float px, float py, float pz)
+    {
+        var query = new Vector3(px, py, pz);
+        Assert.True(Level.SamplePosition(query, float.PositiveInfinity, out var nearest));
+        var distance = Vector3.Distance(query, nearest);
+        // Brute force over probes across the whole floor and the block's roof.
+        for (var x = -10f; x <= 10f; x += 0.25f)
+        {
+            for (var z = -10f; z <= 10f; z += 0.25f)
+            {
+                foreach (var y in new[] { 0f, 3f })
+                {
+                    if (!Level.SamplePosition(new(x, y, z), 0.01f, out var walkable)) continue;
+                    Assert.True(Vector3.Distance(query, walkable) >= distance - 1e-3f,
+                        $"{walkable} is closer than the answer {nearest}");
+                }
+            }
+        }
+    }
 }
