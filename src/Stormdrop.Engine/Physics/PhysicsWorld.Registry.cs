@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
         if (c.World != this) return;
         EndPairsOf(c);
         ForgetLagging(c);
-        DetachShapes(c);
+        DetachShapes(c, hostLeavesToo: c.OwnedHost != null && c.Host == c.OwnedHost);
         if (c.OwnedHost != null)
         {
             Jitter.Remove(c.OwnedHost);
@@ -249,7 +249,12 @@ public sealed partial class PhysicsWorld
         return (position, rotation);
     }
 
-    private void DetachShapes(Collider c)
+    /// <summary>
+    /// Takes a collider's shapes out. When its own Jitter body leaves with it, removing that body
+    /// takes every shape with it, so they are not taken off one by one first: a ground of a
+    /// hundred thousand triangles took a fifth of a second that way.
+    /// </summary>
+    private void DetachShapes(Collider c, bool hostLeavesToo = false)
     {
         c.PosedOutsideTree = false;
         if (c.Shapes.Count == 0) return;
@@ -257,7 +262,7 @@ public sealed partial class PhysicsWorld
         foreach (var shape in c.Shapes)
         {
             _byShape.Remove(shape.ShapeId);
-            if (c.Host is { IsValid: true } host) host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            if (!hostLeavesToo && c.Host is { IsValid: true } host) host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
         c.Shapes.Clear();
         c.QueryBoxes.Clear();

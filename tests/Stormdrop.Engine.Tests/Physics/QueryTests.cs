@@ -120,6 +120,41 @@ public sealed class QueryTests
         Assert.False(Physics.Raycast(Origin, Vector3.UnitX));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_height_field_leaves_rays_and_bodies_and_a_new_one_takes_its_place(bool hidden)
+    {
+        SceneObject Ground(float height)
+        {
+            var ground = new SceneObject("terrain");
+            ground.Node.Position = new Vector3(-10, 0, -10);
+            var heights = new float[21, 21];
+            for (var x = 0; x <= 20; x++)
+                for (var z = 0; z <= 20; z++)
+                    heights[x, z] = height;
+            ground.AddComponent<HeightFieldCollider>().SetHeights(heights, 1f);
+            return ground;
+        }
+        var first = Ground(1f);
+        runtime.Step(PhysicsScene.Frame);
+        Assert.True(Physics.Raycast(new Vector3(2, 10, 2), -Vector3.UnitY, out var before));
+        Assert.Equal(1f, before.Point.Y, 3);
+
+        if (hidden) first.SetActive(false);
+        else SceneObject.Destroy(first);
+        runtime.Step(PhysicsScene.Frame);
+        Assert.False(Physics.Raycast(new Vector3(2, 10, 2), -Vector3.UnitY, 20f));
+        var box = PhysicsScene.FallingBox("box", new Vector3(0, 3, 0));
+        runtime.Run(1f);
+        Assert.True(box.Node.Position.Y < 0f);
+
+        Ground(-20f);
+        runtime.Step(PhysicsScene.Frame);
+        Assert.True(Physics.Raycast(new Vector3(2, 10, 2), -Vector3.UnitY, out var after, 50f));
+        Assert.Equal(-20f, after.Point.Y, 3);
+    }
+
     [Fact]
     public void A_ray_hits_a_height_field_at_the_grid_height_and_a_box_rests_on_it()
     {
