@@ -33,7 +33,7 @@ internal sealed class SideBySide(int framesEach, int enemies) : IFrameHook
     private long _last;
     private readonly Tally _game = new();
     private readonly Tally _reference = new();
-    private readonly double[] _partMs = new double[6];
+    private readonly double[] _partMs = new double[Enum.GetValues<RenderStats.Part>().Length];
     private double _meshes, _instanced, _single, _triangles, _cameras, _images, _glyphs;
 
     public int Enemies { get; } = enemies;

@@ -29,9 +29,9 @@ internal static class RenderStats
     public static int Glyphs { get; private set; }
 
     /// <summary>Parts of a frame's drawing that are timed on their own.</summary>
-    public enum Part { Gather, Clear, Meshes, Sky, Effects, Interface }
+    public enum Part { Gather, Clear, Meshes, Sky, Effects, Interface, Shadows }
 
-    private static readonly double[] s_partMs = new double[6];
+    private static readonly double[] s_partMs = new double[Enum.GetValues<Part>().Length];
 
     /// <summary>Milliseconds the main thread spent in <paramref name="part"/> this frame (handing work to GL included).</summary>
     public static double Milliseconds(Part part) => s_partMs[(int)part];

@@ -1,0 +1,25 @@
+using Stormdrop.Game;
+
+namespace Stormdrop;
+
+/// <summary>
+/// How the sun's shadows are drawn at each quality preset: the map's pixels along a side, how far
+/// it reaches from its centre (metres) and how often it is drawn again (every frame, every other
+/// frame: between them the last map stands, a frame behind). Low keeps only the soft patches
+/// under people; beyond the map's reach they stand in at every preset.
+/// </summary>
+internal readonly record struct ShadowQuality(bool On, int Pixels, float HalfReachMetres, int RefreshEveryFrames)
+{
+    public static ShadowQuality For(GameOptions.QualityLevel level) => level switch
+    {
+        GameOptions.QualityLevel.Low => new(false, 0, 0f, 1),
+        GameOptions.QualityLevel.Medium => new(true, 1024, 30f, 2),
+        _ => new(true, 1024, 30f, 1),
+    };
+
+    /// <summary>The player's preset now.</summary>
+    public static ShadowQuality Current => For((GameOptions.QualityLevel)GameOptions.Quality.Value);
+
+    /// <summary>Metres one texel of the map covers.</summary>
+    public float TexelMetres => Pixels > 0 ? 2f * HalfReachMetres / Pixels : 0f;
+}
