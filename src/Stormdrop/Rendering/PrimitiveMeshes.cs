@@ -62,8 +62,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         switch (shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Sphere: Capsule(b, 0.5f, 0f, 2, CoarseSlices); break;
-            case PrimitiveShape.Capsule: Capsule(b, 0.5f, 1f, 2, CoarseSlices); break;
+            case PrimitiveShape.Sphere: Capsule(b, 0.5f, 0f, 1, CoarseSlices); break;
+            case PrimitiveShape.Capsule: Capsule(b, 0.5f, 1f, 1, CoarseSlices); break;
             case PrimitiveShape.Cylinder: Cylinder(b, 0.5f, 1f, CoarseSlices); break;
             case PrimitiveShape.Cone: Cone(b, 0.5f, 0.5f, CoarseSlices); break;
             case PrimitiveShape.Plane: Plane(b, 5f, 1); break;

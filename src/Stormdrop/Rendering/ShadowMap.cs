@@ -53,8 +53,9 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
-        // Both faces: thin walls and single-sided ground patches cast too.
-        Rlgl.DisableBackfaceCulling();
+        // Only the faces toward the sun: half the pixels of a closed shape, and a single-sided
+        // roof or patch still casts.
+        Rlgl.EnableBackfaceCulling();
         return true;
     }
 
@@ -65,7 +66,6 @@ internal sealed class ShadowMap : IDisposable
     public void End(int screenWidth, int screenHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(_screenProjection);
         Rlgl.SetMatrixModelView(_screenModelView);
         Rlgl.DisableFramebuffer();

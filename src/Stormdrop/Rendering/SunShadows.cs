@@ -21,7 +21,7 @@ internal sealed class SunShadows : IDisposable
     private const float FullStrength = 0.85f;
 
     /// <summary>Casters smaller than this (bounding radius) leave out of the map.</summary>
-    private const float SmallestCasterMetres = 0.1f;
+    private const float SmallestCasterMetres = 0.12f;
 
     private readonly ShadowMap _map = new();
     private readonly PrimitiveMeshes _coarse = new(coarse: true);
