@@ -119,7 +119,7 @@ internal sealed class BareReplay : IDisposable
         program.Set("ambientSky", SceneLighting.Ambient, 0.95f);
         if (SceneLighting.GroundAmbient is { } groundAmbient) program.Set("ambientGround", groundAmbient, 0.95f);
         else program.Set("ambientGround", SceneLighting.Ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
-        program.Set("rimColor", SceneLighting.RimColor);
+        program.Set("rimColor", SceneLighting.RimColor, SceneRenderer.RimStrength);
         program.Set("fogColor", SceneLighting.FogColor);
         program.Set("fogRange", new Vector2(SceneLighting.FogStart, Math.Max(SceneLighting.FogStart + 0.01f, SceneLighting.FogEnd)));
         program.Set("viewPosition", eye);

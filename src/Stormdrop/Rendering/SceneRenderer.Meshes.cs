@@ -11,6 +11,9 @@ internal sealed partial class SceneRenderer
     private readonly List<DrawEntry> _candidates = new();
     private float _unlitSet = -1;
 
+    /// <summary>The outline's tint is the level's; at a soldier's distance it needs more than its own brightness to show.</summary>
+    internal const float RimStrength = 1.6f;
+
     /// <summary>
     /// Draws the opaque meshes in view, copies of one primitive together, and keeps the
     /// see-through ones for later.
@@ -70,7 +73,7 @@ internal sealed partial class SceneRenderer
         // Light bounced off the ground is dimmer and takes on the ground's colour, unless the level sets its own.
         if (SceneLighting.GroundAmbient is { } groundAmbient) program.Set("ambientGround", groundAmbient, 0.95f);
         else program.Set("ambientGround", ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
-        program.Set("rimColor", SceneLighting.RimColor);
+        program.Set("rimColor", SceneLighting.RimColor, RimStrength);
         program.Set("fogColor", SceneLighting.FogColor);
         var fogScale = SceneLighting.FogDistanceScale;
         program.Set("fogRange", new Vector2(SceneLighting.FogStart * fogScale,

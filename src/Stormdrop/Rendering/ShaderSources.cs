@@ -143,9 +143,10 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The sunlit part scaled by how much of the sun the shadow map lets through: four nearest
-    /// texels compared and blended by where the point falls between them (a small, smooth PCF).
-    /// Outside the map, and fading toward its edge, everything is in the sun.
+    /// The sunlit part, kept where the shadow map sees this point from the sun and taken away
+    /// where something nearer the sun covers it. One look-up a pixel: on software GL every
+    /// texture read of a full-screen pass costs a share of the frame, and a texel of the map is a
+    /// few centimetres. Outside the map, and fading toward its edge, everything is in the sun.
     /// </summary>
     public const string ShadowedFragment =
         """
@@ -157,29 +158,12 @@ internal static class ShaderSources
         uniform float shadowSize;
         uniform float shadowBias;
         out vec4 finalColor;
-        float tap(vec2 at, float depth)
-        {
-            return depth <= texture(shadowMap, at).r ? 1.0 : 0.0;
-        }
         void main()
         {
-            float light = 1.0;
             vec2 edge = abs(fragShadow.xy * 2.0 - 1.0);
             float reach = max(edge.x, edge.y);
-            if (reach < 1.0 && fragShadow.z < 1.0)
-            {
-                float depth = fragShadow.z - shadowBias;
-                vec2 t = fragShadow.xy * shadowSize - 0.5;
-                vec2 f = fract(t);
-                float texel = 1.0 / shadowSize;
-                vec2 c = (floor(t) + 0.5) * texel;
-                float a = tap(c, depth);
-                float b = tap(c + vec2(texel, 0.0), depth);
-                float d = tap(c + vec2(0.0, texel), depth);
-                float e = tap(c + vec2(texel, texel), depth);
-                light = mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
-                light = mix(light, 1.0, smoothstep(0.85, 1.0, reach));
-            }
+            float light = fragShadow.z - shadowBias <= texture(shadowMap, fragShadow.xy).r ? 1.0 : 0.0;
+            light = max(light, smoothstep(0.85, 1.0, reach));
             finalColor = vec4(fragColor.rgb + fragSun * light, fragColor.a);
         }
         """;

@@ -44,8 +44,12 @@ internal sealed class SunShadows : IDisposable
     public ShaderProgram Lit => _lit;
     public InstancedDraw Copies => _copies;
 
-    /// <summary>Whether <paramref name="view"/> draws with shadows this frame (map views looking straight down do not).</summary>
-    public bool Receives(in CameraSetup view) => Active && !view.Orthographic;
+    /// <summary>
+    /// Whether <paramref name="view"/> draws with shadows this frame: the main camera's layers
+    /// only, so the guns in hand (a layer of their own, a big share of the screen's pixels) and
+    /// map views looking straight down do not pay for them.
+    /// </summary>
+    public bool Receives(in CameraSetup view) => Active && !view.Orthographic && (view.CullingMask & _light.CullingMask) != 0;
 
     /// <summary>True when a point on the ground lies where the map is at full strength.</summary>
     public bool Covers(Vector3 point)
@@ -72,8 +76,8 @@ internal sealed class SunShadows : IDisposable
             return;
         }
         // Between refreshes the last map stands, with the view it was drawn from.
-        var due = !Active || quality != _quality || ++_framesSinceDrawn >= quality.RefreshEveryFrames;
-        if (recording != null && Active && !due) recording.Shadow = _recorded;
+        // A frame the bench records draws its map, so the bare reference replays the pass.
+        var due = !Active || recording != null || quality != _quality || ++_framesSinceDrawn >= quality.RefreshEveryFrames;
         if (!due) return;
 
         var start = System.Diagnostics.Stopwatch.GetTimestamp();

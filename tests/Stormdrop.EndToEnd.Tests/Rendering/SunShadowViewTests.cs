@@ -46,14 +46,18 @@ public sealed class SunShadowViewTests
         Assert.DoesNotContain("behindToo", names);
     }
 
-    [Theory]
-    [InlineData(GameOptions.QualityLevel.Low, false)]
-    [InlineData(GameOptions.QualityLevel.Medium, true)]
-    [InlineData(GameOptions.QualityLevel.High, true)]
-    public void Shadows_follow_the_quality_preset(GameOptions.QualityLevel level, bool on)
+    [Fact]
+    public void Sun_shadows_are_off_until_switched_on_and_then_follow_the_preset()
     {
-        var quality = ShadowQuality.For(level);
-        Assert.Equal(on, quality.On);
-        if (on) Assert.InRange(quality.TexelMetres, 0.02f, 0.15f);
+        Assert.False(ShadowQuality.Current.On);
+        GameOptions.SunShadows.Set(true);
+        foreach (var level in Enum.GetValues<GameOptions.QualityLevel>())
+        {
+            GameOptions.Quality.Set((int)level);
+            Assert.Equal(ShadowQuality.For(level), ShadowQuality.Current);
+            Assert.True(ShadowQuality.Current.On);
+            Assert.InRange(ShadowQuality.Current.TexelMetres, 0.02f, 0.15f);
+        }
+        Assert.True(ShadowQuality.For(GameOptions.QualityLevel.High).TexelMetres <= ShadowQuality.For(GameOptions.QualityLevel.Low).TexelMetres);
     }
 }
