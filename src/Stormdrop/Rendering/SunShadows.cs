@@ -9,7 +9,7 @@ namespace Stormdrop;
 /// round the main camera (a little ahead of it) are drawn into the <see cref="ShadowMap"/> from
 /// the sun, copies of one primitive together; the cameras then draw with the shadowed shaders,
 /// which look every lit point up in it. The square's size and the map's pixels follow the
-/// quality preset (<see cref="ShadowQuality"/>); at Low nothing is drawn here and people keep
+/// player's setting (<see cref="ShadowQuality"/>); with sun shadows off nothing is drawn here and people keep
 /// their soft patches. The square moves in whole texels so its edges do not crawl as the view turns.
 /// </summary>
 internal sealed class SunShadows : IDisposable
@@ -63,7 +63,7 @@ internal sealed class SunShadows : IDisposable
     /// <summary>
     /// Draws this frame's map for the first full perspective camera of <paramref name="cameras"/>
     /// (depth order), or leaves shadows off when there is none, the sun is below the horizon or the
-    /// preset has them off.
+    /// player has them off.
     /// </summary>
     public void Render(MeshIndex index, List<CameraView> cameras, GeometryMeshes geometry, FrameRecording? recording)
     {
