@@ -14,8 +14,16 @@ namespace Stormdrop.Bench;
 internal sealed class BareReplay : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly InstancedDraw _copies = new();
+    private readonly ShaderProgram _plainLit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly InstancedDraw _plainCopies = new();
+    // The sun's shadow map pass and the shadowed shaders, when the recorded frame drew them.
+    private readonly ShadowMap _shadowMap = new();
+    private readonly PrimitiveMeshes _coarse = new(coarse: true);
+    private readonly ShaderProgram _shadowedLit = new(ShaderSources.ShadowedVertex, ShaderSources.ShadowedFragment);
+    private readonly InstancedDraw _shadowedCopies = new(ShaderSources.ShadowedCopiesVertex, ShaderSources.ShadowedFragment);
+    private ShaderProgram _lit;
+    private InstancedDraw _copies;
+    private int _framesSinceShadow;
     private readonly SkyPainter _sky = new();
     private readonly GameFont _font;
     private Material _material;
@@ -23,6 +31,8 @@ internal sealed class BareReplay : IDisposable
     public BareReplay(GameFont font)
     {
         _font = font;
+        _lit = _plainLit;
+        _copies = _plainCopies;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
@@ -32,13 +42,27 @@ internal sealed class BareReplay : IDisposable
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         var ground = SceneLighting.Ground;
+        // The map is drawn as often as the game draws it, and stands between.
+        var shadowed = frame.Shadow != null && (_framesSinceShadow++ % frame.Shadow.RefreshEveryFrames != 0 || DrawShadowMap(frame.Shadow, width, height));
         Raylib.ClearBackground(new Raylib_cs.Color(ground.R, ground.G, ground.B, (byte)255));
-        for (var i = 0; i < frame.Passes.Count; i++) DrawPass(frame.Passes[i], i > 0, width, height);
+        for (var i = 0; i < frame.Passes.Count; i++) DrawPass(frame.Passes[i], i > 0, shadowed ? frame.Shadow : null, width, height);
         DrawInterface(frame, width, height);
     }
 
-    private void DrawPass(FrameRecording.Pass pass, bool clearDepth, int width, int height)
+    private bool DrawShadowMap(FrameRecording.ShadowPass shadow, int width, int height)
     {
+        if (!_shadowMap.Begin(shadow.View, shadow.Projection, shadow.Pixels)) return false;
+        foreach (var call in shadow.Calls) _shadowMap.DrawCopies(_coarse[call.Shape], call.Copies);
+        _shadowMap.End(width, height);
+        return true;
+    }
+
+    private void DrawPass(FrameRecording.Pass pass, bool clearDepth, FrameRecording.ShadowPass? shadow, int width, int height)
+    {
+        var receives = shadow != null && !pass.Setup.Orthographic;
+        _lit = receives ? _shadowedLit : _plainLit;
+        _copies = receives ? _shadowedCopies : _plainCopies;
+        _material.Shader = _lit.Shader;
         Rlgl.DrawRenderBatchActive();
         var glY = height - (pass.Y + pass.Height);
         Rlgl.Viewport(pass.X, glY, pass.Width, pass.Height);
@@ -57,6 +81,12 @@ internal sealed class BareReplay : IDisposable
         Rlgl.EnableDepthTest();
         Light(_lit, pass.Eye);
         Light(_copies.Program, pass.Eye);
+        if (receives)
+        {
+            var lightMatrix = Raymath.MatrixMultiply(shadow!.View, shadow.Projection);
+            _shadowMap.Bind(_lit, lightMatrix, shadow.TexelMetres, shadow.DepthMetres);
+            _shadowMap.Bind(_copies.Program, lightMatrix, shadow.TexelMetres, shadow.DepthMetres);
+        }
         foreach (var call in pass.Calls) Submit(call);
         if (pass.Sky) _sky.Draw(pass.Setup, 0.99999f, height);
         Rlgl.DrawRenderBatchActive();
@@ -73,6 +103,7 @@ internal sealed class BareReplay : IDisposable
         {
             var c = call.Color;
             _lit.Set("unlit", call.Copies[0].Colour.W < 0.5f ? 1f : 0f);
+            _lit.Set("rim", call.Copies[0].Colour.W > 1.5f ? 1f : 0f);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(c.R, c.G, c.B, c.A);
             Raylib.DrawMesh(_meshes[call.Shape], _material, call.Model);
             return;
@@ -86,7 +117,9 @@ internal sealed class BareReplay : IDisposable
         program.Set("sunDirection", RenderSpace.Point(sun));
         program.Set("sunColor", SceneLighting.SunColor, 0.85f);
         program.Set("ambientSky", SceneLighting.Ambient, 0.95f);
-        program.Set("ambientGround", SceneLighting.Ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
+        if (SceneLighting.GroundAmbient is { } groundAmbient) program.Set("ambientGround", groundAmbient, 0.95f);
+        else program.Set("ambientGround", SceneLighting.Ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
+        program.Set("rimColor", SceneLighting.RimColor, SceneRenderer.RimStrength);
         program.Set("fogColor", SceneLighting.FogColor);
         program.Set("fogRange", new Vector2(SceneLighting.FogStart, Math.Max(SceneLighting.FogStart + 0.01f, SceneLighting.FogEnd)));
         program.Set("viewPosition", eye);
@@ -117,7 +150,11 @@ internal sealed class BareReplay : IDisposable
     {
         _meshes.Dispose();
         _sky.Dispose();
-        _lit.Dispose();
-        _copies.Dispose();
+        _plainLit.Dispose();
+        _plainCopies.Dispose();
+        _shadowMap.Dispose();
+        _coarse.Dispose();
+        _shadowedLit.Dispose();
+        _shadowedCopies.Dispose();
     }
 }

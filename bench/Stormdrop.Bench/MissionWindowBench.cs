@@ -13,7 +13,7 @@ namespace Stormdrop.Bench;
 /// fires. Once the fight has settled, blocks of game frames alternate with blocks of the bare
 /// reference replaying the latest recorded game frame, in the same window at the same moment,
 /// so the ratio of the two frame rates holds however loaded the machine is. Needs a display (run
-/// it under xvfb-run). <c>mission-window [enemies N] [frames N] [screenshot PATH]</c>.
+/// it under xvfb-run). <c>mission-window [enemies N] [frames N] [screenshot PATH] [quality 0-2] [shadows 0|1]</c>.
 /// </summary>
 public static class MissionWindowBench
 {
@@ -38,6 +38,12 @@ public static class MissionWindowBench
             return;
         }
         var session = GameSession.Open(options);
+        // "quality 0|1|2": the preset to draw with (low, medium, high; the stored default otherwise).
+        if (Array.IndexOf(args, "quality") is var q and >= 0 && q + 1 < args.Length && int.TryParse(args[q + 1], out var quality))
+            GameOptions.Quality.Set(quality);
+        // "shadows 0|1": sun shadows off or on.
+        if (Array.IndexOf(args, "shadows") is var sh and >= 0 && sh + 1 < args.Length)
+            GameOptions.SunShadows.Set(args[sh + 1] == "1");
         SaveData.ForcefullyFailLevel.Write(1);
         SaveData.Level.Write(0);
         var script = ScriptRunner.Load(scriptPath, out var error);

@@ -13,6 +13,7 @@ var benches = new Dictionary<string, Action<string[]>>
     ["skydive-window"] = SkyDiveWindowBench.Run,
     ["levels"] = LevelsBench.Run,
     ["levels-window"] = LevelsWindowBench.Run,
+    ["rim-window"] = RimLookWindowBench.Run,
     ["scene-changes"] = SceneChangeBench.Run,
     ["scene-changes-window"] = SceneChangeWindowBench.Run,
 };

@@ -13,7 +13,7 @@ internal sealed class SkyDiveFrameTally : IFrameHook
     {
         public int Frames;
         public double Step, Submit, Present, Triangles, Calls;
-        public readonly double[] Parts = new double[6];
+        public readonly double[] Parts = new double[Enum.GetValues<RenderStats.Part>().Length];
     }
 
     private readonly Dictionary<string, Stage> _stages = new();
@@ -47,7 +47,7 @@ internal sealed class SkyDiveFrameTally : IFrameHook
 
     public void Report()
     {
-        Console.WriteLine("  stage            frames  step  submit (gather clear meshes sky effects ui)  present   ms    triangles  calls");
+        Console.WriteLine($"  stage            frames  step  submit ({string.Join(" ", Enum.GetNames<RenderStats.Part>()).ToLowerInvariant()})  present   ms    triangles  calls");
         foreach (var name in _order)
         {
             var s = _stages[name];

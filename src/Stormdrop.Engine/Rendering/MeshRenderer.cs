@@ -16,6 +16,9 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows = true;
 
+    /// <summary>A thin light round the outline (enemies), so the figure reads against a background of its own colour.</summary>
+    public bool RimLit;
+
     /// <summary>Offset and scale of the primitive inside the node, so one node can carry a shaped part.</summary>
     public Vector3 LocalOffset = Vector3.Zero;
     public Vector3 LocalSize = Vector3.One;

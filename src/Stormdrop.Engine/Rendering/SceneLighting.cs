@@ -14,6 +14,12 @@ public static class SceneLighting
     /// <summary>Direction the sunlight travels (from the sun toward the ground), normalised.</summary>
     public static Vector3 SunDirection { get; set; }
 
+    /// <summary>Light from below (bounced off the ground); unset, it is made from the ambient and the ground colours.</summary>
+    public static Color? GroundAmbient { get; set; }
+
+    /// <summary>Colour of the outline light on rim-lit meshes; black turns it off.</summary>
+    public static Color RimColor { get; set; }
+
     public static Color FogColor { get; set; }
     public static float FogStart { get; set; }
     public static float FogEnd { get; set; }
@@ -38,6 +44,8 @@ public static class SceneLighting
         Ambient = new Color(112, 118, 132);
         SunColor = new Color(255, 244, 224);
         SunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
+        GroundAmbient = null;
+        RimColor = new Color(0, 0, 0);
         FogColor = new Color(190, 206, 220);
         FogStart = 60f;
         FogEnd = 320f;

@@ -44,6 +44,13 @@ public static class GameOptions
     public static readonly OptionSetting Quality = new(StoreKeys.OptionQuality, "Quality", (int)QualityLevel.High, 0, 2,
         describe: v => ((QualityLevel)v).ToString());
 
+    /// <summary>
+    /// Shadows of everything in the sun near the player (a shadow map, its detail by the quality
+    /// preset) instead of soft patches under people only. Off by default: on software GL it costs
+    /// about as much as the rest of the scene.
+    /// </summary>
+    public static readonly OptionSetting SunShadows = Toggle(StoreKeys.OptionSunShadows, "Sun shadows", false);
+
     public static readonly OptionSetting MasterVolume = Percent(StoreKeys.OptionMasterVolume, "Master volume", 100, 0, 100, 5);
     public static readonly OptionSetting MusicVolume = Percent(StoreKeys.OptionMusicVolume, "Music", 100, 0, 100, 5);
     public static readonly OptionSetting EffectsVolume = Percent(StoreKeys.OptionEffectsVolume, "Effects", 100, 0, 100, 5);
@@ -64,7 +71,7 @@ public static class GameOptions
     public static readonly OptionSetting[] All =
     [
         FieldOfView, InvertY, PadLookSensitivity, StickDeadZone, ZoomToggle, CrouchToggle,
-        Fullscreen, ResolutionWidth, ResolutionHeight, VSync, FrameCap, HudScale, MotionBlur, Quality,
+        Fullscreen, ResolutionWidth, ResolutionHeight, VSync, FrameCap, HudScale, MotionBlur, Quality, SunShadows,
         MasterVolume, MusicVolume, EffectsVolume, VoiceVolume, MuteInBackground,
         PauseInBackground, TouchControls, Captions, ColourBlindPalette,
     ];

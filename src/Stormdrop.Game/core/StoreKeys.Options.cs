@@ -18,6 +18,7 @@ public static partial class StoreKeys
     public const string OptionHudScale = "Options.HudScale";
     public const string OptionMotionBlur = "Options.MotionBlur";
     public const string OptionQuality = "Options.Quality";
+    public const string OptionSunShadows = "Options.SunShadows";
     public const string OptionMasterVolume = "Options.MasterVolume";
     public const string OptionMusicVolume = "Options.MusicVolume";
     public const string OptionEffectsVolume = "Options.EffectsVolume";

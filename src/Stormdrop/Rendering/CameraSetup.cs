@@ -62,6 +62,34 @@ internal readonly struct CameraSetup
         else Projection = Raymath.MatrixPerspective(fov, widthOverHeight, Near, Far);
     }
 
+    /// <summary>
+    /// The sun's view for its shadow map: looking along <paramref name="direction"/> (engine
+    /// space, normalised) at a square <paramref name="halfSize"/> metres each side of
+    /// <paramref name="centre"/>, from <paramref name="depth"/>/2 metres before it to as far behind.
+    /// </summary>
+    public static CameraSetup Sunlight(Vector3 centre, Vector3 direction, float halfSize, float depth, int pixels, int cullingMask) =>
+        new(centre, direction, halfSize, depth, pixels, cullingMask);
+
+    private CameraSetup(Vector3 centre, Vector3 direction, float halfSize, float depth, int pixels, int cullingMask)
+    {
+        Width = Height = pixels;
+        CullingMask = cullingMask;
+        Orthographic = true;
+        Near = 0.05f;
+        Far = depth;
+        Forward = direction;
+        var across = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        Right = Vector3.Normalize(Vector3.Cross(across, Forward));
+        Up = Vector3.Cross(Forward, Right);
+        var axes = new Matrix4x4(Right.X, Right.Y, Right.Z, 0, Up.X, Up.Y, Up.Z, 0, Forward.X, Forward.Y, Forward.Z, 0, 0, 0, 0, 1);
+        _inverseRotation = Quaternion.Inverse(Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(axes)));
+        Position = centre - direction * (depth / 2);
+        Eye = RenderSpace.Point(Position);
+        View = Raymath.MatrixLookAt(Eye, RenderSpace.Point(Position + Forward), RenderSpace.Point(Up));
+        Projection = Raymath.MatrixOrtho(-halfSize, halfSize, -halfSize, halfSize, Near, Far);
+        OrthoHalfWidth = OrthoHalfHeight = halfSize;
+    }
+
     /// <summary>Object layers this camera draws, a bit each.</summary>
     public int CullingMask { get; }
 

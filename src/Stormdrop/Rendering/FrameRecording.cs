@@ -17,6 +17,15 @@ internal sealed class FrameRecording
     public int UiImages;
     public int Glyphs;
 
+    /// <summary>The sun's shadow map pass of the frame, when one was drawn.</summary>
+    public ShadowPass? Shadow;
+
+    /// <summary>The sun's view and the copies drawn into its map (content-built meshes left out, as in the passes).</summary>
+    public sealed record ShadowPass(Matrix4x4 View, Matrix4x4 Projection, int Pixels, float TexelMetres, float DepthMetres, int RefreshEveryFrames)
+    {
+        public readonly List<Call> Calls = new();
+    }
+
     public sealed class Pass
     {
         public int X, Y, Width, Height;
@@ -31,8 +40,8 @@ internal sealed class FrameRecording
     public sealed record Call(PrimitiveShape Shape, InstancedDraw.Copy[] Copies)
     {
         /// <summary>A mesh drawn on its own, with the plain lit shader.</summary>
-        public static Call Single(PrimitiveShape shape, in Matrix4x4 model, Engine.Color colour, bool unlit) =>
-            new(shape, [InstancedDraw.Copy.Of(model, colour, unlit)]) { Model = model, Color = colour };
+        public static Call Single(PrimitiveShape shape, in Matrix4x4 model, Engine.Color colour, bool unlit, bool rim = false) =>
+            new(shape, [InstancedDraw.Copy.Of(model, colour, unlit, rim)]) { Model = model, Color = colour };
 
         /// <summary>For a single mesh: its raylib model matrix and its colour with alpha.</summary>
         public Matrix4x4 Model { get; private init; }

@@ -21,24 +21,26 @@ internal sealed unsafe class InstancedDraw : IDisposable
     {
         public Matrix4x4 ModelColumns;
 
-        /// <summary>Red, green, blue from 0 to 1; the fourth channel is 1 for a lit surface, 0 for a self-lit one.</summary>
+        /// <summary>Red, green, blue from 0 to 1; the fourth channel is 1 for a lit surface, 2 for a rim-lit one, 0 for a self-lit one.</summary>
         public Vector4 Colour;
 
-        public static Copy Of(in Matrix4x4 raylibModel, Engine.Color colour, bool unlit) => new()
+        public static Copy Of(in Matrix4x4 raylibModel, Engine.Color colour, bool unlit, bool rim = false) => new()
         {
             // Raylib matrices are handed to the GPU column by column.
             ModelColumns = Matrix4x4.Transpose(raylibModel),
-            Colour = new Vector4(colour.R / 255f, colour.G / 255f, colour.B / 255f, unlit ? 0f : 1f),
+            Colour = new Vector4(colour.R / 255f, colour.G / 255f, colour.B / 255f, unlit ? 0f : rim ? 2f : 1f),
         };
     }
 
-    private readonly ShaderProgram _program = new(ShaderSources.LitCopiesVertex, ShaderSources.LitFragment);
+    private readonly ShaderProgram _program;
     private readonly uint _modelLocation;
     private readonly uint _colourLocation;
     private readonly int _mvpLocation;
 
-    public InstancedDraw()
+    /// <summary>Copies drawn with the lit shader, or with another that reads the same per-copy attributes.</summary>
+    public InstancedDraw(string vertex = ShaderSources.LitCopiesVertex, string fragment = ShaderSources.LitFragment)
     {
+        _program = new ShaderProgram(vertex, fragment);
         _modelLocation = (uint)Raylib.GetShaderLocationAttrib(_program.Shader, "instanceModel");
         _colourLocation = (uint)Raylib.GetShaderLocationAttrib(_program.Shader, "instanceColour");
         _mvpLocation = _program.Location("mvp");

@@ -13,13 +13,18 @@ namespace Stormdrop;
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 16;
+
+    /// <summary>Slices of the coarse shapes: a shadow a texel or two wide shows no facets.</summary>
+    private const int CoarseSlices = 6;
+
     private readonly Mesh[] _meshes;
 
-    public PrimitiveMeshes()
+    /// <param name="coarse">Few faces each, for the sun's shadow map, where triangles cost and facets never show.</param>
+    public PrimitiveMeshes(bool coarse = false)
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
         _meshes = new Mesh[shapes.Length];
-        foreach (var shape in shapes) _meshes[(int)shape] = Upload(Build(shape));
+        foreach (var shape in shapes) _meshes[(int)shape] = Upload(coarse ? BuildCoarse(shape) : Build(shape));
     }
 
     public Mesh this[PrimitiveShape shape] => _meshes[(int)shape];
@@ -41,11 +46,27 @@ internal sealed class PrimitiveMeshes : IDisposable
         switch (shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Sphere: Capsule(b, 0.5f, 0f, 5); break;
-            case PrimitiveShape.Capsule: Capsule(b, 0.5f, 1f, 4); break;
-            case PrimitiveShape.Cylinder: Cylinder(b, 0.5f, 1f); break;
-            case PrimitiveShape.Cone: Cone(b, 0.5f, 0.5f); break;
-            case PrimitiveShape.Plane: Plane(b, 5f); break;
+            case PrimitiveShape.Sphere: Capsule(b, 0.5f, 0f, 5, Slices); break;
+            case PrimitiveShape.Capsule: Capsule(b, 0.5f, 1f, 4, Slices); break;
+            case PrimitiveShape.Cylinder: Cylinder(b, 0.5f, 1f, Slices); break;
+            case PrimitiveShape.Cone: Cone(b, 0.5f, 0.5f, Slices); break;
+            case PrimitiveShape.Plane: Plane(b, 5f, 16); break;
+        }
+        return b;
+    }
+
+    /// <summary>The same shapes in a handful of faces (see the constructor).</summary>
+    public static MeshBuilder BuildCoarse(PrimitiveShape shape)
+    {
+        var b = new MeshBuilder();
+        switch (shape)
+        {
+            case PrimitiveShape.Box: Box(b); break;
+            case PrimitiveShape.Sphere: Capsule(b, 0.5f, 0f, 1, CoarseSlices); break;
+            case PrimitiveShape.Capsule: Capsule(b, 0.5f, 1f, 1, CoarseSlices); break;
+            case PrimitiveShape.Cylinder: Cylinder(b, 0.5f, 1f, CoarseSlices); break;
+            case PrimitiveShape.Cone: Cone(b, 0.5f, 0.5f, CoarseSlices); break;
+            case PrimitiveShape.Plane: Plane(b, 5f, 1); break;
         }
         return b;
     }
@@ -66,14 +87,14 @@ internal sealed class PrimitiveMeshes : IDisposable
     }
 
     /// <summary>A cylinder of <paramref name="halfHeight"/> with hemispherical ends (0 makes a sphere).</summary>
-    private static void Capsule(MeshBuilder b, float radius, float halfHeight, int ringsPerCap)
+    private static void Capsule(MeshBuilder b, float radius, float halfHeight, int ringsPerCap, int slices)
     {
         var rings = ringsPerCap * 2;
         Vector3 At(int ring, int slice, float yOffset)
         {
             var theta = MathF.PI * ring / rings;
             var r = MathF.Sin(theta) * radius;
-            var phi = 2 * MathF.PI * slice / Slices;
+            var phi = 2 * MathF.PI * slice / slices;
             return new Vector3(MathF.Cos(phi) * r, MathF.Cos(theta) * radius + yOffset, MathF.Sin(phi) * r);
         }
 
@@ -81,7 +102,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         {
             var offset = ring < ringsPerCap ? halfHeight : -halfHeight;
             var centre = new Vector3(0, offset, 0);
-            for (var s = 0; s < Slices; s++)
+            for (var s = 0; s < slices; s++)
             {
                 var a = At(ring, s, offset);
                 var c = At(ring + 1, s, offset);
@@ -93,19 +114,19 @@ internal sealed class PrimitiveMeshes : IDisposable
             }
         }
         if (halfHeight <= 0) return;
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
             b.Quad(At(ringsPerCap, s, halfHeight), At(ringsPerCap, s, -halfHeight),
                 At(ringsPerCap, s + 1, -halfHeight), At(ringsPerCap, s + 1, halfHeight), Vector3.Zero);
         }
     }
 
-    private static void Cylinder(MeshBuilder b, float radius, float halfHeight)
+    private static void Cylinder(MeshBuilder b, float radius, float halfHeight, int slices)
     {
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
-            var p0 = Rim(radius, s);
-            var p1 = Rim(radius, s + 1);
+            var p0 = Rim(radius, s, slices);
+            var p1 = Rim(radius, s + 1, slices);
             var up = new Vector3(0, halfHeight, 0);
             b.Quad(p0 + up, p0 - up, p1 - up, p1 + up, Vector3.Zero);
             b.Triangle(up, p0 + up, p1 + up, Vector3.Zero);
@@ -113,23 +134,22 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
     }
 
-    private static void Cone(MeshBuilder b, float radius, float halfHeight)
+    private static void Cone(MeshBuilder b, float radius, float halfHeight, int slices)
     {
         var apex = new Vector3(0, halfHeight, 0);
         var baseCentre = new Vector3(0, -halfHeight, 0);
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
-            var p0 = Rim(radius, s) + baseCentre;
-            var p1 = Rim(radius, s + 1) + baseCentre;
+            var p0 = Rim(radius, s, slices) + baseCentre;
+            var p1 = Rim(radius, s + 1, slices) + baseCentre;
             b.Triangle(apex, p0, p1, Vector3.Zero);
             b.Triangle(baseCentre, p0, p1, Vector3.Zero);
         }
     }
 
-    private static void Plane(MeshBuilder b, float half)
+    private static void Plane(MeshBuilder b, float half, int tiles)
     {
         // Tiles rather than one quad keep the per-vertex fog smooth on large floors.
-        const int tiles = 16;
         var step = 2 * half / tiles;
         for (var i = 0; i < tiles; i++)
         for (var j = 0; j < tiles; j++)
@@ -141,9 +161,9 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
     }
 
-    private static Vector3 Rim(float radius, int slice)
+    private static Vector3 Rim(float radius, int slice, int slices)
     {
-        var phi = 2 * MathF.PI * slice / Slices;
+        var phi = 2 * MathF.PI * slice / slices;
         return new Vector3(MathF.Cos(phi) * radius, 0, MathF.Sin(phi) * radius);
     }
 

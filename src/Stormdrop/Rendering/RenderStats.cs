@@ -30,9 +30,10 @@ internal static class RenderStats
 
     /// <summary>
     /// Parts of a frame's drawing that are timed on their own: gathering the scene's meshes (the
-    /// index, once a frame), culling and batching them for each camera, and the GL work.
+    /// index, once a frame), culling and batching them for each camera, the GL work, and the sun's
+    /// shadow map.
     /// </summary>
-    public enum Part { Gather, Cull, Clear, Meshes, Sky, Effects, Interface }
+    public enum Part { Gather, Cull, Clear, Meshes, Sky, Effects, Interface, Shadows }
 
     private static readonly double[] s_partMs = new double[Enum.GetValues<Part>().Length];
     private static readonly double[] s_aheadMs = new double[s_partMs.Length];

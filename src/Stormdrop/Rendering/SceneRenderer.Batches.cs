@@ -26,7 +26,7 @@ internal sealed partial class SceneRenderer
         var batch = batches[(int)r.Shape];
         if (batch.Count == 0) batch.First = e;
         if (batch.Count == batch.Copies.Length) Array.Resize(ref batch.Copies, batch.Count * 2);
-        batch.Copies[batch.Count++] = InstancedDraw.Copy.Of(e.Model, r.Color, r.Unlit);
+        batch.Copies[batch.Count++] = InstancedDraw.Copy.Of(e.Model, r.Color, r.Unlit, r.RimLit);
     }
 
     private void DrawBatches(Batch[] batches)

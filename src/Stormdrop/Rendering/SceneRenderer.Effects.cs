@@ -14,7 +14,7 @@ internal sealed partial class SceneRenderer
     private void DrawParticles(in CameraSetup view)
     {
         if (RenderRegistry.Emitters.Count == 0 && BlobShadow.All.Count == 0 && LightPool.All.Count == 0) return;
-        _softParticles.Collect(view);
+        _softParticles.Collect(view, _shadows);
         if (_softParticles.IsEmpty) return;
         BeginBlended();
         _softParticles.Draw(view);

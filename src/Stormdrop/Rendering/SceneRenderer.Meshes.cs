@@ -8,6 +8,9 @@ internal sealed partial class SceneRenderer
 {
     private float _unlitSet = -1;
 
+    /// <summary>The outline's tint is the level's; at a soldier's distance it needs more than its own brightness to show.</summary>
+    internal const float RimStrength = 1.6f;
+
     /// <summary>
     /// Draws the opaque meshes of <paramref name="cull"/>: the ones alone, then copies of one
     /// primitive together. The see-through ones wait for <see cref="DrawTransparentMeshes"/>.
@@ -32,8 +35,13 @@ internal sealed partial class SceneRenderer
 
     private void SetLighting(in CameraSetup view)
     {
+        var shadowed = _shadows.Receives(view);
+        _lit = shadowed ? _shadows.Lit : _plainLit;
+        _copies = shadowed ? _shadows.Copies : _plainCopies;
+        _material.Shader = _lit.Shader;
         SetLighting(_lit, view);
         SetLighting(_copies.Program, view);
+        if (shadowed) _shadows.Bind();
         _unlitSet = -1;
     }
 
@@ -43,8 +51,10 @@ internal sealed partial class SceneRenderer
         program.Set("sunDirection", RenderSpace.Point(Vector3.Normalize(SafeDirection(SceneLighting.SunDirection))));
         program.Set("sunColor", SceneLighting.SunColor, 0.85f);
         program.Set("ambientSky", ambient, 0.95f);
-        // Light bounced off the ground is dimmer and takes on the ground's colour.
-        program.Set("ambientGround", ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
+        // Light bounced off the ground is dimmer and takes on the ground's colour, unless the level sets its own.
+        if (SceneLighting.GroundAmbient is { } groundAmbient) program.Set("ambientGround", groundAmbient, 0.95f);
+        else program.Set("ambientGround", ambient.Lerp(SceneLighting.Ground, 0.4f), 0.6f);
+        program.Set("rimColor", SceneLighting.RimColor, RimStrength);
         program.Set("fogColor", SceneLighting.FogColor);
         var fogScale = SceneLighting.FogDistanceScale;
         program.Set("fogRange", new Vector2(SceneLighting.FogStart * fogScale,
@@ -55,11 +65,12 @@ internal sealed partial class SceneRenderer
     private unsafe void DrawOne(DrawEntry e)
     {
         var r = e.Renderer;
-        var unlit = r.Unlit ? 1f : 0f;
-        if (unlit != _unlitSet)
+        var surface = r.Unlit ? 0f : r.RimLit ? 2f : 1f;
+        if (surface != _unlitSet)
         {
-            _lit.Set("unlit", unlit);
-            _unlitSet = unlit;
+            _lit.Set("unlit", r.Unlit ? 1f : 0f);
+            _lit.Set("rim", r.RimLit ? 1f : 0f);
+            _unlitSet = surface;
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r.Color.R, r.Color.G, r.Color.B, r.Color.A);
         // A mirroring scale turns the triangles inside out; draw both sides rather than none.
@@ -69,7 +80,7 @@ internal sealed partial class SceneRenderer
         if (e.Mirrored) Rlgl.EnableBackfaceCulling();
         RenderStats.Single(mesh.TriangleCount);
         // The bare replay knows the primitives only; content-built meshes are left out of it.
-        if (r.Geometry == null) Recording?.Current?.Calls.Add(FrameRecording.Call.Single(r.Shape, e.Model, r.Color, r.Unlit));
+        if (r.Geometry == null) Recording?.Current?.Calls.Add(FrameRecording.Call.Single(r.Shape, e.Model, r.Color, r.Unlit, r.RimLit));
     }
 
     private static Vector3 SafeDirection(Vector3 v) => v.LengthSquared() > 1e-8f ? v : -Vector3.UnitY;

@@ -20,8 +20,12 @@ internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly GeometryMeshes _geometry = new();
-    private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly InstancedDraw _copies = new();
+    private readonly ShaderProgram _plainLit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly InstancedDraw _plainCopies = new();
+    private readonly SunShadows _shadows = new();
+    // The plain shaders, or their shadowed forms while a camera that receives shadows draws.
+    private ShaderProgram _lit;
+    private InstancedDraw _copies;
     private readonly SkyPainter _sky = new();
     private readonly List<CameraView> _cameras = new();
     private readonly MeshIndex _index = new();
@@ -34,6 +38,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _lit = _plainLit;
+        _copies = _plainCopies;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
         _drawPicture = DrawPicture;
@@ -72,6 +78,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Prepare(bool gathered = false)
     {
         if (!gathered) Gather();
+        _shadows.Render(_index, _cameras, _geometry, Recording);
         _kept.Refresh(_cameras, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _drawPicture);
     }
 
@@ -182,7 +189,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _sky.Dispose();
         _meshes.Dispose();
         _geometry.Dispose();
-        _lit.Dispose();
-        _copies.Dispose();
+        _plainLit.Dispose();
+        _plainCopies.Dispose();
+        _shadows.Dispose();
     }
 }

@@ -41,6 +41,13 @@ internal sealed class ShaderProgram : IDisposable
     public void Set(string uniform, Vector4 value) =>
         Raylib.SetShaderValue(Shader, Location(uniform), value, ShaderUniformDataType.Vec4);
 
+    public void Set(string uniform, Matrix4x4 raylibMatrix) =>
+        Raylib.SetShaderValueMatrix(Shader, Location(uniform), raylibMatrix);
+
+    /// <summary>Points a sampler uniform at a texture unit.</summary>
+    public void SetSampler(string uniform, int unit) =>
+        Raylib.SetShaderValue(Shader, Location(uniform), unit, ShaderUniformDataType.Int);
+
     /// <summary>Sets an RGB uniform from an engine colour, channels 0 to 1, times <paramref name="intensity"/>.</summary>
     public void Set(string uniform, EngineColor colour, float intensity = 1f) =>
         Set(uniform, new Vector3(colour.R, colour.G, colour.B) * (intensity / 255f));

@@ -25,7 +25,8 @@ internal sealed class SoftParticles
 
     public bool IsEmpty => _covering.Count == 0 && _glowing.Count == 0 && _shadows.Count == 0 && _pools.Count == 0;
 
-    public void Collect(in CameraSetup view)
+    /// <summary>Gathers the frame's sprites; people's soft patches are left out where the sun's shadow map already shades the ground.</summary>
+    public void Collect(in CameraSetup view, SunShadows shadowMap)
     {
         _covering.Clear();
         _glowing.Clear();
@@ -41,6 +42,7 @@ internal sealed class SoftParticles
         foreach (var shadow in BlobShadow.All)
         {
             if (!patches || shadow.Opacity <= 0f || !view.Draws(shadow.Object.Layer)) continue;
+            if (shadowMap.Receives(view) && shadowMap.Covers(shadow.GroundPoint)) continue;
             if (!view.MayShow(shadow.GroundPoint, shadow.RadiusMetres)) continue;
             _shadows.Add(new Sprite(shadow.GroundPoint, shadow.RadiusMetres,
                 new Engine.Color(0, 0, 0, (byte)(255 * shadow.Opacity)), 0f));

@@ -32,6 +32,7 @@ public static partial class CommandoTemplate
         root.AddComponent<CommandoPlayerLink>();
         var ai = root.AddComponent<KS_AIController>();
         var rig = HumanoidBuilder.Build(root, Look(type));
+        EnemyRimLight.Mark(root);
         var mount = rig.Get(HumanoidJoint.GunMount)!.Object;
         var muzzle = BuildMuzzle(mount);
 

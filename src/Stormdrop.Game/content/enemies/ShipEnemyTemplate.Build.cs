@@ -14,6 +14,7 @@ public static partial class ShipEnemyTemplate
         var root = SceneObject.CreateTemplate("ShipEnemy");
         root.Tag = Tags.Enemy;
         var rig = HumanoidBuilder.Build(root, look);
+        EnemyRimLight.Mark(root);
         var gun = RegroupGun(rig);
         var muzzle = BuildMuzzle(gun);
         var detector = BuildDetector(root);

@@ -19,6 +19,7 @@ public static partial class SimpleEnemyTemplate
         var root = SceneObject.CreateTemplate("SimpleEnemy " + style);
         root.Tag = Tags.Enemy;
         var rig = HumanoidBuilder.Build(root, Look(style, hasRagdoll));
+        EnemyRimLight.Mark(root);
         var boxes = BuildHitBoxes(rig);
         var muzzle = BuildMuzzle(rig.Get(HumanoidJoint.GunMount)!.Object);
         var centre = new SceneObject(CenterPointName, root);

@@ -24,6 +24,7 @@ public static partial class TerroristTemplate
         root.Tag = Tags.Enemy;
         var rocketeer = type == TerroristController.Enemies.rocketLauncher;
         var rig = HumanoidBuilder.Build(root, TerroristLooks.For(type));
+        EnemyRimLight.Mark(root);
         var mount = rig.Get(HumanoidJoint.GunMount)!.Object;
         if (rocketeer) ReshapeIntoLauncher(mount);
         var muzzle = BuildMuzzle(mount, rocketeer ? TubeMouth : BarrelTip, rocketeer ? 2.4f : 1f);

@@ -20,6 +20,11 @@ public sealed class LevelAtmosphere : Component
 
     public void Apply()
     {
+        // The level's own light table sets the ambient from above and below, and its enemies' outline.
+        var light = LevelLightTable.For(Object.Name);
+        if (light != null) ambient = light.SkyAmbient;
+        SceneLighting.GroundAmbient = light?.GroundAmbient;
+        SceneLighting.RimColor = light?.EnemyRim ?? LevelLightTable.DefaultRim;
         SceneLighting.SkyTop = skyTop;
         SceneLighting.SkyHorizon = skyHorizon;
         SceneLighting.Ground = groundColour;

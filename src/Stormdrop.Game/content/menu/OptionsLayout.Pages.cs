@@ -11,6 +11,9 @@ internal sealed partial class OptionsLayout
     private static readonly Column RightHalf = new(880, 0, 820, RowHeight + 4);
     private static readonly Column Centre = new(250, -10, 1200, WideRowHeight);
 
+    /// <summary>The video page's nine rows, a little closer together so the last clears the back button.</summary>
+    private static readonly Column VideoRows = new(250, -10, 1200, WideRowHeight - 10);
+
     private void BuildControls()
     {
         var actions = ControlBindings.All;
@@ -33,14 +36,15 @@ internal sealed partial class OptionsLayout
 
     private void BuildVideo()
     {
-        Stepper(Centre, 0, GameOptions.Fullscreen, "fullscreen");
-        Stepper(Centre, 1, "resolution", "Window size", ShownResolution, StepResolution);
-        Stepper(Centre, 2, GameOptions.VSync, "vsync");
-        Stepper(Centre, 3, GameOptions.FrameCap, "frameCap");
-        Slider(Centre, 4, GameOptions.FieldOfView, "fieldOfView");
-        Slider(Centre, 5, GameOptions.HudScale, "hudScale");
-        Stepper(Centre, 6, GameOptions.MotionBlur, "motionBlur");
-        Stepper(Centre, 7, GameOptions.Quality, "quality");
+        Stepper(VideoRows, 0, GameOptions.Fullscreen, "fullscreen");
+        Stepper(VideoRows, 1, "resolution", "Window size", ShownResolution, StepResolution);
+        Stepper(VideoRows, 2, GameOptions.VSync, "vsync");
+        Stepper(VideoRows, 3, GameOptions.FrameCap, "frameCap");
+        Slider(VideoRows, 4, GameOptions.FieldOfView, "fieldOfView");
+        Slider(VideoRows, 5, GameOptions.HudScale, "hudScale");
+        Stepper(VideoRows, 6, GameOptions.MotionBlur, "motionBlur");
+        Stepper(VideoRows, 7, GameOptions.Quality, "quality");
+        Stepper(VideoRows, 8, GameOptions.SunShadows, "sunShadows");
     }
 
     private void BuildAudio()
