@@ -32,8 +32,8 @@ internal sealed partial class MainMenuLayout
             color: MissionUiStyle.Accent, bold: true);
         CashBadge(rect);
 
-        var column = UiFactory.Rect(rect, "buttonsParent", UiAnchor.Center, new Vector2(WeaponSelectionController.ColumnX, 0),
-            new Vector2(560, 420));
+        var column = UiFactory.Rect(CardsLayer(rect), "buttonsParent", UiAnchor.Center,
+            new Vector2(WeaponSelectionController.ColumnX, 0), new Vector2(560, 420));
         var guns = MainMenuScene.SelectorGuns;
         var showcase = MenuStage.BuildTurntable("showcase", MenuStage.ShowcaseCentre, 24f);
         var cards = new WeaponSelectionBtnController?[guns.Length];
@@ -102,6 +102,21 @@ internal sealed partial class MainMenuLayout
             b.selectedText = selected.Object;
             b.gun3D = model;
         });
+    }
+
+    /// <summary>
+    /// The column's cards are drawn at this size: small enough that the cards beside the middle
+    /// one stay whole inside the window, large enough that the next ones lie wholly outside it.
+    /// </summary>
+    private const float CardsScale = 0.75f;
+
+    /// <summary>The layer the card column slides in, shrunk about the screen's middle and moved left of the arrows.</summary>
+    private static RectNode CardsLayer(RectNode screen)
+    {
+        var layer = UiFactory.Rect(screen, "gunCards");
+        layer.AnchoredPosition = new Vector2(-100, 0);
+        layer.Node.LocalScale = new Vector3(CardsScale, CardsScale, 1);
+        return layer;
     }
 
     private static readonly Vector2 ShowcaseAt = new(360, 30);

@@ -41,6 +41,9 @@ internal sealed partial class MainMenuLayout
         BackEdge(screen, back);
     }
 
+    /// <summary>A locked level's tile: the open tiles' colour, darkened, and opaque.</summary>
+    private static readonly Color LockedTile = new(22, 27, 38);
+
     private void LevelButton(UiParent grid, int level, Vector2 at)
     {
         var number = level.ToString(CultureInfo.InvariantCulture);
@@ -57,11 +60,14 @@ internal sealed partial class MainMenuLayout
         MissionUiWidgets.Label(button, "Caption", "LEVEL", UiAnchor.Bottom, new Vector2(0, 18), new Vector2(200, 44), 30,
             color: MissionUiStyle.TextMuted);
         // The padlock lies over the button (a sibling, not a child, so it is no part of the
-        // button): a locked level takes no press.
+        // button): a locked level takes no press. The tile under it is solid, so the big number
+        // does not show round the lock; the level's number stays readable in its caption.
         var locked = UiFactory.Panel(grid, "lockImage", UiAnchor.Center, at, new Vector2(230, 230),
-            new Color(8, 10, 16, 215), MissionUiStyle.CardShape);
-        MissionUiWidgets.Decor(locked, "Padlock", UiAnchor.Center, default, new Vector2(110), MissionUiStyle.TextMuted,
+            LockedTile, MissionUiStyle.CardShape);
+        MissionUiWidgets.Decor(locked, "Padlock", UiAnchor.Center, new Vector2(0, 16), new Vector2(110), MissionUiStyle.TextMuted,
             MissionUiStyle.Icon("lock", 110));
+        MissionUiWidgets.Label(locked, "Caption", "LEVEL " + number, UiAnchor.Bottom, new Vector2(0, 18), new Vector2(200, 44), 30,
+            color: MissionUiStyle.TextMuted);
         button.Object.AddComponent<LevelBtnController>(b =>
         {
             b.levelNumber = level;

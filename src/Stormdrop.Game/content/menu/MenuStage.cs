@@ -19,6 +19,9 @@ public static class MenuStage
     /// <summary>Every gun on show is scaled to this length, the pistol and the rifle alike.</summary>
     public const float DisplayLengthMetres = 1.9f;
 
+    /// <summary>No gun on show stands taller than this (a pistol at full length would fill the frame).</summary>
+    public const float DisplayHeightMetres = 0.8f;
+
     private static readonly Color Concrete = Color.FromHex("#4A4F57");
     private static readonly Color Asphalt = Color.FromHex("#2E3238");
     private static readonly Color PadPaint = Color.FromHex("#E9C46A");
@@ -64,6 +67,9 @@ public static class MenuStage
         Part("HangarLamp", PrimitiveShape.Box, Glow, new Vector3(0, 6.4f, 22.8f), new Vector3(14, 0.15f, 0.1f), unlit: true);
     }
 
+    /// <summary>The height of the top of a plinth's glowing rim, where the guns stand.</summary>
+    private const float RimTop = 0.662f;
+
     /// <summary>A dark plinth with a glowing rim; its turntable (returned) turns whatever is put on it.</summary>
     public static SceneObject BuildTurntable(string name, Vector3 centre, float degreesPerSecond = 28f)
     {
@@ -75,17 +81,25 @@ public static class MenuStage
         return turntable;
     }
 
-    /// <summary>The gun of a kit slot on a turntable, centred on it, at a size that fills the stage.</summary>
+    /// <summary>
+    /// The gun of a kit slot on a turntable: the middle of what is drawn on the turntable's axis,
+    /// at a size that fills the stage without a short gun growing taller than the frame;
+    /// <paramref name="lengthMetres"/> stands in when the model draws nothing.
+    /// </summary>
     public static SceneObject GunOnTurntable(SceneObject turntable, string name, int kitSlot, float lengthMetres)
     {
         var holder = new SceneObject(name, turntable);
         var model = new SceneObject(name + "Model", holder);
         KitGunModels.BuildDisplay(model, kitSlot);
-        var scale = DisplayLengthMetres / Math.Max(0.1f, lengthMetres);
+        var box = MenuModelBounds.Measure(model, holder);
+        var size = box is { } b ? b.Max - b.Min : new Vector3(0.05f, 0.1f, lengthMetres);
+        var middle = box is { } m ? (m.Min + m.Max) / 2 : new Vector3(0, 0.02f, lengthMetres * 0.45f);
+        var scale = Math.Min(DisplayLengthMetres / Math.Max(0.1f, size.Z), DisplayHeightMetres / Math.Max(0.02f, size.Y));
         holder.Node.LocalScale = new Vector3(scale);
-        // Side on to the camera at rest, grip below the middle.
+        // Side on to the camera at rest, its lowest part standing on the plinth's rim.
         holder.Node.LocalEulerAngles = new Vector3(0, 90, 0);
-        model.Node.LocalPosition = new Vector3(0, -0.02f, -lengthMetres * 0.45f);
+        holder.Node.LocalPosition = new Vector3(0, RimTop - turntable.Node.Position.Y + scale * size.Y / 2, 0);
+        model.Node.LocalPosition = -middle;
         return holder;
     }
 
