@@ -13,8 +13,19 @@ internal static class BenchPlayer
         if (Stormdrop.Engine.SceneObject.Find("startMissionBtn") is { ActiveInHierarchy: true }) gc.startMissionOnClick();
         if (frame % 12 == 0) gc.onFireBtnDown();
         else if (frame % 12 == 6) gc.onFireBtnUp();
-        gc.playerHP = 100;
+        KeepAlive(gc);
         var look = Stormdrop.Engine.SceneObject.FindFirst<FPSCameraLook>();
         look?.SetAngles(look.Yaw + 0.5f, 5f);
+    }
+
+    /// <summary>
+    /// Full health again, through the panel too: its bar moves by each hit's damage rather than
+    /// following the number, so setting the number alone would leave the bar draining to empty.
+    /// </summary>
+    public static void KeepAlive(GameController gc)
+    {
+        gc.playerHP = 100;
+        gc.ui?.updateSlider(-100);
+        gc.ui?.updateHealth(100);
     }
 }

@@ -66,7 +66,7 @@ public static class CommandoBench
             if (frame++ % 12 == 0) gc.onFireBtnDown();
             else if (frame % 12 == 6) gc.onFireBtnUp();
             if (gc.playerHP < lastHp) hitsTaken++;
-            gc.playerHP = 100;
+            BenchPlayer.KeepAlive(gc);
             lastHp = 100;
             look?.SetAngles(look.Yaw + 0.5f, 30f);
         }

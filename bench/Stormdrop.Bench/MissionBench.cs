@@ -148,7 +148,7 @@ public static class MissionBench
             else if (frame % 12 == 6) gc.onFireBtnUp();
             if (gc.playerHP < lastHp) hitsTaken++;
             // Full health every frame keeps the mission running; every hit still goes through the damage path.
-            gc.playerHP = 100;
+            BenchPlayer.KeepAlive(gc);
             lastHp = 100;
             if (look != null) PlayerLikeStart.SweepView(look, frame);
         }

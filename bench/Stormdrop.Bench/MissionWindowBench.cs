@@ -97,7 +97,7 @@ public static class MissionWindowBench
                     if (!enemy.Alerted) enemy.CanAlert(true);
             if (_fightFrame % 12 == 0) gc.onFireBtnDown();
             else if (_fightFrame % 12 == 6) gc.onFireBtnUp();
-            gc.playerHP = 100;
+            BenchPlayer.KeepAlive(gc);
             _look ??= SceneObject.FindFirst<FPSCameraLook>();
             if (_look != null) PlayerLikeStart.SweepView(_look, _fightFrame);
             if (_fightFrame == 1) Hook?.FightStarted();

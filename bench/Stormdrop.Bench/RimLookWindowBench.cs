@@ -66,7 +66,7 @@ public static class RimLookWindowBench
             if (gc == null) return;
             _frame++;
             if (SceneObject.Find("startMissionBtn") is { ActiveInHierarchy: true }) gc.startMissionOnClick();
-            gc.playerHP = 100;
+            BenchPlayer.KeepAlive(gc);
             if (NoRim) SceneLighting.RimColor = new Color(0, 0, 0);
             var look = SceneObject.FindFirst<FPSCameraLook>();
             if (look == null || _frame < 60) return;

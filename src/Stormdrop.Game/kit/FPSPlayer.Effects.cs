@@ -19,6 +19,9 @@ public sealed partial class FPSPlayer
     /// <summary>How many hit directions are remembered at once; a new hit replaces the weakest.</summary>
     public const int HitArcCount = 4;
 
+    /// <summary>Hits whose directions from the player, seen from above, lie closer than this share one arc.</summary>
+    public float hitArcMergeDegrees = 30f;
+
     /// <summary>Seconds a full flashbang white-out takes to fade.</summary>
     public float flashSeconds = 3.5f;
 
@@ -49,18 +52,32 @@ public sealed partial class FPSPlayer
     private void RememberHitSource(Vector3 source, float damage)
     {
         var strength = Math.Clamp(0.55f + damage / 40f, 0f, 1f);
+        var from = EyePosition;
         var slot = 0;
         for (var i = 0; i < _hitArcs.Length; i++)
         {
-            // A hit from (nearly) the same place renews its arc rather than taking a second one.
-            if (_hitArcs[i].Strength > 0 && Vector3.DistanceSquared(_hitArcs[i].Source, source) < 1f)
+            // A hit from (nearly) the same place or the same way renews its arc rather than taking a
+            // second one, so a squad firing from one side shows as one arc, not a fan of them.
+            if (_hitArcs[i].Strength > 0 && SameWay(from, _hitArcs[i].Source, source))
             {
                 slot = i;
                 break;
             }
             if (_hitArcs[i].Strength < _hitArcs[slot].Strength) slot = i;
         }
+        // The newest source steers the arc, so a merged arc points at whoever fired last.
         _hitArcs[slot] = new HitArc(source, MathF.Max(strength, _hitArcs[slot].Strength));
+    }
+
+    private bool SameWay(Vector3 from, Vector3 a, Vector3 b)
+    {
+        if (Vector3.DistanceSquared(a, b) < 1f) return true;
+        var toA = new Vector2(a.X - from.X, a.Z - from.Z);
+        var toB = new Vector2(b.X - from.X, b.Z - from.Z);
+        // Right on top of the player has no direction to compare.
+        if (toA.LengthSquared() < 1e-4f || toB.LengthSquared() < 1e-4f) return false;
+        var cos = Vector2.Dot(Vector2.Normalize(toA), Vector2.Normalize(toB));
+        return cos >= MathF.Cos(hitArcMergeDegrees * MathF.PI / 180f);
     }
 
     private void PlayHitEffects(float damage)

@@ -27,9 +27,10 @@ public sealed partial class KitHud
         hud.hitArcs = new UiImage[FPSPlayer.HitArcCount];
         for (var i = 0; i < hud.hitArcs.Length; i++)
         {
-            // Square and centred on the view, so turning it about its centre swings the arc round the reticle.
-            hud.hitArcs[i] = UiFactory.Image(canvas, "HitArc" + i, UiAnchor.Center, Vector2.Zero, new Vector2(940, 940),
-                new Color(230, 30, 25, 235), UiSprite.Icon("HitArc", "hit-arc", 940), raycastTarget: false);
+            // Placed each frame on the view's edge toward its hit; the arc runs through the image's centre.
+            const float size = HitArcLayout.ImageSize;
+            hud.hitArcs[i] = UiFactory.Image(canvas, "HitArc" + i, UiAnchor.Center, Vector2.Zero, new Vector2(size, size),
+                new Color(235, 35, 25, 235), UiSprite.Icon("HitArc", "hit-arc", size), raycastTarget: false);
             hud.hitArcs[i].Alpha = 0;
         }
         hud.flashOverlay = Overlay(canvas, "FlashOverlay", new Color(255, 255, 250));

@@ -37,7 +37,7 @@ public sealed partial class KitHud : Component
     /// <summary>Red at the view's edges after a hit; the centre stays clear to aim through.</summary>
     public UiImage? damagePulse;
 
-    /// <summary>One arc per remembered hit source, turned toward it about the view's centre.</summary>
+    /// <summary>One short arc per remembered hit source, on the view's edge toward it.</summary>
     public UiImage[] hitArcs = [];
     public UiImage? flashOverlay;
     public UiImage? reloadRing;
@@ -131,7 +131,10 @@ public sealed partial class KitHud : Component
             var strength = i < marks.Length && eye != null ? marks[i].Strength : 0f;
             arc.Alpha = strength;
             if (strength <= 0f) continue;
-            arc.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ArcTurn(eye!, marks[i].Source));
+            var canvasSize = arc.Rect?.Canvas?.Size ?? new Vector2(1920, 1080);
+            var (position, turn) = HitArcLayout.Place(ArcTurn(eye!, marks[i].Source), canvasSize);
+            if (arc.Rect != null) arc.Rect.AnchoredPosition = position;
+            arc.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
         }
     }
 

@@ -123,15 +123,16 @@ internal sealed partial class IconPainter
         Raylib.DrawRing(P(centre), inner * _size, outer * _size, fromDegrees, toDegrees, 0, colour ?? _colour);
 
     /// <summary>
-    /// A soft crescent along the top of the square, where a hit came from: a band whose alpha
-    /// swells toward its middle line and fades toward both ends, shaded per vertex so it has no
-    /// steps.
+    /// A short soft arc through the middle of the square, bowed outward (up), laid on the view's
+    /// edge where a hit came from: a band whose alpha swells toward its middle line and fades toward
+    /// both ends, shaded per vertex so it has no steps.
     /// </summary>
     private void HitArc()
     {
-        var centre = new Vector2(0.5f, 1.02f);
-        const int pieces = 28;
-        const float inner = 0.9f, outer = 0.965f, halfSpreadDegrees = 30f;
+        const float radius = 1.6f;
+        var centre = new Vector2(0.5f, 0.5f + radius);
+        const int pieces = 16;
+        const float inner = radius - 0.06f, outer = radius + 0.06f, halfSpreadDegrees = 16f;
         var middle = (inner + outer) / 2f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

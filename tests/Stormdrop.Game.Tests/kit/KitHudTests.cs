@@ -102,5 +102,74 @@ public sealed class KitHudTests
         Assert.All(hud.hitArcs, a => Assert.Equal(0f, a.Alpha));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void Arcs_lie_on_the_edge_toward_each_hit_and_a_barrage_from_all_round_leaves_the_middle_clear(int width,
+        int height)
+    {
+        var (f, hud) = WithHud();
+        var (oldWidth, oldHeight) = (Input.ScreenWidth, Input.ScreenHeight);
+        Input.ScreenWidth = width;
+        Input.ScreenHeight = height;
+        try
+        {
+            var canvas = hud.hitArcs[0].Rect!.Canvas!.Size;
+            Assert.Equal((float)width / height, canvas.X / canvas.Y, 2);
+            for (var degrees = 0; degrees < 360; degrees += 15)
+            {
+                f.Player.ClearHitEffects();
+                var (x, z) = (MathF.Sin(degrees * MathF.PI / 180f), MathF.Cos(degrees * MathF.PI / 180f));
+                f.Player.ApplyDamage(10, f.Look.Node.Position + new Vector3(x, 0, z) * 12f);
+                f.Step();
+                var arc = Assert.Single(hud.hitArcs, a => a.Alpha > 0).Rect!.AnchoredPosition;
+                // The eye looks along +z, so a hit from +x is to the right of the view.
+                Assert.True(Vector2.Dot(Vector2.Normalize(arc), new Vector2(x, z)) > 0.5f, $"{degrees}°: arc at {arc}");
+                AssertClearOfTheMiddle(arc, canvas, $"{degrees}°");
+            }
+
+            f.Player.ClearHitEffects();
+            for (var degrees = 0; degrees < 360; degrees += 9)
+            {
+                var (x, z) = (MathF.Sin(degrees * MathF.PI / 180f), MathF.Cos(degrees * MathF.PI / 180f));
+                f.Player.ApplyDamage(4, f.Look.Node.Position + new Vector3(x, 0, z) * 20f);
+            }
+            f.Step();
+            var shown = hud.hitArcs.Where(a => a.Alpha > 0).ToArray();
+            Assert.InRange(shown.Length, 1, FPSPlayer.HitArcCount);
+            Assert.All(shown, a => AssertClearOfTheMiddle(a.Rect!.AnchoredPosition, canvas, "barrage"));
+        }
+        finally
+        {
+            Input.ScreenWidth = oldWidth;
+            Input.ScreenHeight = oldHeight;
+        }
+    }
+
+    [Fact]
+    public void A_squad_firing_from_one_side_shows_one_arc_pointing_at_the_last_shooter()
+    {
+        var (f, hud) = WithHud();
+        var eye = f.Look.Node.Position;
+        foreach (var degrees in new[] { 80f, 88f, 95f, 102f })
+            f.Player.ApplyDamage(5, eye + new Vector3(MathF.Sin(degrees * MathF.PI / 180f), 0,
+                MathF.Cos(degrees * MathF.PI / 180f)) * (10f + degrees / 10f));
+        f.Step();
+        var arc = Assert.Single(hud.hitArcs, a => a.Alpha > 0).Rect!.AnchoredPosition;
+        Assert.True(arc.X > 0 && arc.Y < 0, $"the last shot came from right and a little behind, arc at {arc}");
+    }
+
+    /// <summary>The visible arc lies within this reach of its image's centre.</summary>
+    private static void AssertClearOfTheMiddle(Vector2 arc, Vector2 canvas, string what)
+    {
+        var reach = HitArcLayout.ImageSize * 0.45f;
+        // The middle: half the view's width and height about the reticle.
+        var outsideX = MathF.Max(0, MathF.Abs(arc.X) - canvas.X / 4);
+        var outsideY = MathF.Max(0, MathF.Abs(arc.Y) - canvas.Y / 4);
+        Assert.True(outsideX * outsideX + outsideY * outsideY > reach * reach,
+            $"{what}: an arc at {arc} reaches into the middle of a {canvas} view");
+    }
+
     private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 }

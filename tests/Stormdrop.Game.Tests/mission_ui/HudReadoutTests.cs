@@ -30,6 +30,31 @@ public sealed class HudReadoutTests
         Assert.Equal(100, _f.Gc.playerHP);
     }
 
+    [Fact]
+    public void Through_hits_and_medipacks_the_bar_always_matches_the_number()
+    {
+        // Hits above and below the full-damage line and heals that overshoot full health.
+        var steps = new[] { -20, -20, -20, 25, -20, -20, -20, -15, 25, 25, 25, 25, -20, -20, -20, -20, -20, -20, -20 };
+        void Check()
+        {
+            Assert.Equal(_f.Gc.playerHP.ToString(), _f.Ui.HPText!.Text);
+            Assert.Equal(_f.Gc.playerHP / 100f, _f.Ui.healthbar!.FillAmount, 3);
+        }
+        foreach (var step in steps)
+        {
+            if (step < 0) _f.Gc.takePlayerDamage(-step);
+            else _f.Gc.AddPlayerHealth(step);
+            Check();
+        }
+        // Then to the end: the last hit overshoots zero, and the bar stops at empty with the number.
+        for (var i = 0; i < 60 && _f.Gc.playerHP > 1; i++)
+        {
+            _f.Gc.takePlayerDamage(17);
+            Check();
+        }
+        Assert.InRange(_f.Gc.playerHP, 0, 1);
+    }
+
     [Theory]
     [InlineData(5f, 0f, 0f, "00:00", 0f)]
     [InlineData(5f, 2.5f, 2.7f, "00:02", 0.5f)]
