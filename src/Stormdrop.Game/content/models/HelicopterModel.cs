@@ -33,7 +33,15 @@ public static class HelicopterModel
     public static readonly Color Metal = Color.FromHex("#2E3034");
     public static readonly Color Blade = Color.FromHex("#1E2022");
     public static readonly Color Stripe = Color.FromHex("#C8A03C");
-    public static readonly Color Cabin = Color.FromHex("#2A2C26");
+    public static readonly Color Cabin = Color.FromHex("#6A705C");
+
+    // The cabin as seen through the open door: self-lit, as if under its dome lamp, so the diver
+    // standing in the doorway and the seats behind him read whatever side the sun is on.
+    public static readonly Color CabinLit = Color.FromHex("#9CA28A");
+    public static readonly Color CabinFloor = Color.FromHex("#5C6152");
+    public static readonly Color CabinSeat = Color.FromHex("#B89A62");
+    public static readonly Color CabinSeatFrame = Color.FromHex("#4A4E46");
+    public static readonly Color CabinLamp = Color.FromHex("#FFF1C4");
 
     public static SceneObject Build(SceneObject parent, string name = "helicopter")
     {
@@ -42,6 +50,7 @@ public static class HelicopterModel
         BuildTail(root);
         BuildRotor(root);
         BuildDoor(root);
+        BuildDoorway(root);
         BuildSkids(root);
         return root;
     }
@@ -122,6 +131,30 @@ public static class HelicopterModel
         PropKit.Mesh(hinge, "panel", PrimitiveShape.Box, BodyDark, new Vector3(0f, 0f, -0.8f), new Vector3(0.06f, 1.5f, 1.6f));
         PropKit.Mesh(hinge, "window", PrimitiveShape.Box, Glass, new Vector3(0.035f, 0.3f, -0.8f), new Vector3(0.03f, 0.55f, 1f));
         PropKit.Mesh(hinge, "handle", PrimitiveShape.Box, Metal, new Vector3(0.06f, -0.1f, -1.4f), new Vector3(0.04f, 0.06f, 0.22f));
+    }
+
+    /// <summary>
+    /// The open doorway: the hull has no hole, so the lit cabin is laid on the hull's side inside
+    /// the shut door's thickness (the shut door hides it; the parked helicopter never shows it).
+    /// </summary>
+    private static void BuildDoorway(SceneObject root)
+    {
+        var doorway = PropKit.Part(root, "doorway", new Vector3(HalfWidthMetres + 0.012f, 2f, DoorCentreZ));
+        PropKit.Mesh(doorway, "cabinWall", PrimitiveShape.Box, CabinLit, Vector3.Zero, new Vector3(0.01f, 1.44f, 1.54f), unlit: true);
+        PropKit.Mesh(doorway, "cabinFloor", PrimitiveShape.Box, CabinFloor, new Vector3(0.006f, -0.62f, 0f), new Vector3(0.01f, 0.2f, 1.54f),
+            unlit: true);
+        PropKit.Mesh(doorway, "cabinLamp", PrimitiveShape.Box, CabinLamp, new Vector3(0.006f, 0.64f, 0f), new Vector3(0.01f, 0.07f, 0.7f),
+            unlit: true);
+        // A row of two canvas seats on the far wall, a frame under them.
+        foreach (var z in new[] { -0.38f, 0.38f })
+        {
+            PropKit.Mesh(doorway, "seatBack", PrimitiveShape.Box, CabinSeat, new Vector3(0.01f, 0.02f, z), new Vector3(0.01f, 0.5f, 0.56f),
+                unlit: true);
+            PropKit.Mesh(doorway, "seat", PrimitiveShape.Box, CabinSeat, new Vector3(0.014f, -0.3f, z), new Vector3(0.01f, 0.12f, 0.62f),
+                unlit: true);
+        }
+        PropKit.Mesh(doorway, "seatFrame", PrimitiveShape.Box, CabinSeatFrame, new Vector3(0.014f, -0.4f, 0f), new Vector3(0.01f, 0.05f, 1.4f),
+            unlit: true);
     }
 
     private static void BuildSkids(SceneObject root)

@@ -20,7 +20,10 @@ internal static partial class SkyDiveUiLayout
             UiTextAlignment.MiddleRight, bold: true);
         W.Label(panel, "speedCaption", "SPEED", UiAnchor.Right, new Vector2(-30, -36), new Vector2(280, 30), 24,
             UiTextAlignment.MiddleRight, S.TextMuted);
-        var distance = W.Label(panel, "targetText", "", UiAnchor.Bottom, new Vector2(0, -52), new Vector2(620, 44), 32,
+        // The distance sits on a dark chip of its own under the panel: bare orange text was lost
+        // against the orange and white canopy overhead.
+        var chip = W.Decor(panel, "targetChip", UiAnchor.Bottom, new Vector2(0, -50), new Vector2(300, 48), S.Panel, S.PanelShape);
+        var distance = W.Label(chip, "targetText", "", UiAnchor.Center, Vector2.Zero, new Vector2(300, 48), 32,
             color: SkyDriveLandingZone.PadOrange, bold: true);
         var readout = canvas.Object.AddComponent<FlightReadout>();
         readout.panel = panel.Object;

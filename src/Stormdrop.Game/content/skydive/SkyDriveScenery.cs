@@ -163,6 +163,7 @@ internal static class SkyDriveScenery
             var bank = Merged(clouds, "cloudBank", centre, Cloud, levels[0]);
             detail.Add(bank, (0f, levels[0]), (CloudCoarseMetres, levels[1]), (CloudCoarsestMetres, levels[2]));
         }
+        SoftCloudRims.Build(clouds, s_puffs);
         return s_puffs;
     }
 
